@@ -1,0 +1,24 @@
+using Raylib_cs;
+
+namespace Plinkstep.Platform.Raylib.Drawing;
+
+/// <summary>Small colour operations shared by the painters.</summary>
+public static class ColorMath
+{
+    /// <summary>RGB multiplied by <paramref name="factor"/> (clamped), alpha kept.</summary>
+    public static Color Shade(Color c, float factor) =>
+        new(ToByte(c.R * factor), ToByte(c.G * factor), ToByte(c.B * factor), c.A);
+
+    /// <summary>RGB moved towards white by <paramref name="amount"/> in 0..1, alpha kept.</summary>
+    public static Color Lighten(Color c, float amount) =>
+        new(ToByte(c.R + (255 - c.R) * amount), ToByte(c.G + (255 - c.G) * amount), ToByte(c.B + (255 - c.B) * amount), c.A);
+
+    /// <summary>Alpha multiplied by <paramref name="alpha"/> in 0..1.</summary>
+    public static Color Fade(Color c, float alpha) => new(c.R, c.G, c.B, ToByte(c.A * alpha));
+
+    /// <summary>A colour from 0..1 components.</summary>
+    public static Color FromUnit(float r, float g, float b, float a = 1f) =>
+        new(ToByte(r * 255), ToByte(g * 255), ToByte(b * 255), ToByte(a * 255));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v), 0f, 255f);
+}

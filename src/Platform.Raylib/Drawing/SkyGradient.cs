@@ -1,0 +1,18 @@
+using Raylib_cs;
+
+namespace Plinkstep.Platform.Raylib.Drawing;
+
+/// <summary>The three stops of the background sky, top to bottom.</summary>
+public readonly record struct SkyGradient(Color Top, Color Middle, Color Bottom)
+{
+    /// <summary>Light sky blue above, peach at the horizon.</summary>
+    public static readonly SkyGradient Pastel = new(new Color(146, 200, 244, 255), new Color(206, 230, 248, 255), new Color(255, 214, 184, 255));
+
+    /// <summary>Fills the screen with the gradient; the middle stop sits at 55 % of the height.</summary>
+    public void Draw(int width, int height)
+    {
+        int middle = (int)(height * 0.55f);
+        Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, middle, Top, Middle);
+        Raylib_cs.Raylib.DrawRectangleGradientV(0, middle, width, height - middle, Middle, Bottom);
+    }
+}

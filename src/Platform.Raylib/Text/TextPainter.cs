@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Plinkstep.Platform.Raylib.Text;
+
+/// <summary>Draws <see cref="TextLayout"/>s with a <see cref="FontAtlas"/> in screen space.</summary>
+public static class TextPainter
+{
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
+    /// <summary>Draws <paramref name="layout"/> aligned on <paramref name="anchor"/> (pixels).</summary>
+    public static void Draw(FontAtlas font, TextLayout layout, Vector2 anchor, in TextStyle style)
+    {
+        if (style.Color.A == 0 || layout.GlyphIndices.IsEmpty) return;
+        Vector2 origin = BlockOrigin(layout, anchor, style);
+        if (style.OutlineWidth > 0 && style.OutlineColor.A > 0)
+        {
+            Color outline = style.OutlineColor;
+            outline.A = (byte)(outline.A * style.Color.A / 255);
+            foreach (Vector2 direction in OutlineDirections)
+                DrawLines(font, layout, origin + direction * style.OutlineWidth, style, outline);
+        }
+        DrawLines(font, layout, origin, style, style.Color);
+    }
+
+    /// <summary>Top-left of the block's first line for the style's alignment.</summary>
+    public static Vector2 BlockOrigin(TextLayout layout, Vector2 anchor, in TextStyle style)
+    {
+        float height = layout.Measure(style.Size).Y;
+        float y = style.Vertical switch
+        {
+            VerticalAlignment.Middle => anchor.Y - height / 2,
+            VerticalAlignment.Bottom => anchor.Y - height,
+            _ => anchor.Y,
+        };
+        return new Vector2(anchor.X, y);
+    }
+
+    /// <summary>Left edge of a line of <paramref name="width"/> pixels aligned on <paramref name="anchorX"/>.</summary>
+    public static float LineStart(float anchorX, float width, TextAlignment alignment) => alignment switch
+    {
+        TextAlignment.Center => anchorX - width / 2,
+        TextAlignment.Right => anchorX - width,
+        _ => anchorX,
+    };
+
+    private static void DrawLines(FontAtlas font, TextLayout layout, Vector2 origin, in TextStyle style, Color tint)
+    {
+        GlyphTable glyphs = font.Glyphs;
+        float scale = style.Size / glyphs.BaseSize;
+        ReadOnlySpan<int> indices = layout.GlyphIndices;
+        float y = origin.Y;
+        foreach (TextLine line in layout.Lines)
+        {
+            float x = LineStart(origin.X, line.Width * scale, style.Alignment);
+            foreach (int index in indices.Slice(line.Start, line.Count))
+            {
+                ref readonly GlyphMetrics glyph = ref glyphs[index];
+                if (glyph.Visible) DrawGlyph(font.Font.Texture, glyph, new Vector2(x, y), scale, tint);
+                x += glyph.Advance * scale;
+            }
+            y += glyphs.LineHeight * scale;
+        }
+    }
+
+    private static void DrawGlyph(Texture2D atlas, in GlyphMetrics glyph, Vector2 pen, float scale, Color tint)
+    {
+        Rectangle source = glyph.Source;
+        var target = new Rectangle(
+            pen.X + glyph.Offset.X * scale,
+            pen.Y + glyph.Offset.Y * scale,
+            source.Width * scale,
+            source.Height * scale);
+        Raylib_cs.Raylib.DrawTexturePro(atlas, source, target, Vector2.Zero, 0f, tint);
+    }
+}

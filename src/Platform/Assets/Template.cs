@@ -1,0 +1,43 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+
+namespace Plinkstep.Platform.Assets;
+
+/// <summary>
+/// A named factory for an object hierarchy plus the active state its copies start with.
+/// The factory's objects get their creation calls once the whole hierarchy is built.
+/// </summary>
+public sealed class Template(string name, Func<GameObject> build, bool active = true)
+{
+    public string Name { get; } = name;
+
+    /// <summary>The stored active state: copies start active or inactive.</summary>
+    public bool Active { get; set; } = active;
+
+    public GameObject Instantiate() => Instantiate(null, null, null);
+
+    public GameObject Instantiate(Transform? parent) => Instantiate(parent, null, null);
+
+    public GameObject Instantiate(Vector3 position, Quaternion rotation) => Instantiate(null, position, rotation);
+
+    public GameObject Instantiate(Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        var engine = Engine.Current;
+        engine.Lifecycle.BeginConstruction();
+        GameObject root;
+        try
+        {
+            root = build();
+            root.Name = Name + "(Clone)";
+            if (!Active) root.SetActive(false);
+            if (parent is not null) root.Transform.SetParent(parent, false);
+            if (position is { } p) root.Transform.Position = p;
+            if (rotation is { } r) root.Transform.Rotation = r;
+        }
+        finally
+        {
+            engine.Lifecycle.EndConstruction();
+        }
+        return root;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Plinkstep.Platform.Audio;
+
+/// <summary>A sound held as mono 16-bit PCM.</summary>
+public sealed class AudioClip
+{
+    /// <param name="name">Shown in logs only.</param>
+    /// <param name="samples">Mono PCM; the clip keeps this array, so do not change it afterwards.</param>
+    /// <param name="sampleRate">Samples per second.</param>
+    public AudioClip(string name, short[] samples, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+    }
+
+    public string Name { get; }
+
+    public short[] Samples { get; }
+
+    public int SampleRate { get; }
+
+    /// <summary>Length in seconds at pitch 1.</summary>
+    public float Length => Samples.Length / (float)SampleRate;
+
+    public override string ToString() => Name;
+}

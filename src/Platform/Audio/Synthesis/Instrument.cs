@@ -1,0 +1,35 @@
+namespace Plinkstep.Platform.Audio.Synthesis;
+
+/// <summary>How a note sounds: the partials that play together for each note, and an optional vibrato on all of them.</summary>
+public sealed class Instrument
+{
+    private readonly Partial[] partials;
+
+    public Instrument(string name, params Partial[] partials)
+    {
+        ArgumentNullException.ThrowIfNull(partials);
+        if (partials.Length == 0) throw new ArgumentException("An instrument needs at least one partial.", nameof(partials));
+        Name = name;
+        this.partials = (Partial[])partials.Clone();
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<Partial> Partials => partials;
+
+    public Vibrato Vibrato { get; init; }
+
+    /// <summary>The tone partial <paramref name="index"/> plays for a note starting at <paramref name="start"/> seconds.</summary>
+    internal Tone ToneOf(int index, float hz, float start, float held, float volume)
+    {
+        var p = partials[index];
+        return new Tone(p.Waveform, hz * p.Ratio, held, p.Envelope)
+        {
+            Gain = p.Gain * volume,
+            Start = start,
+            Vibrato = Vibrato,
+        };
+    }
+
+    public override string ToString() => Name;
+}

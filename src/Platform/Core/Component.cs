@@ -1,0 +1,33 @@
+namespace Plinkstep.Platform.Core;
+
+/// <summary>Anything attached to a game object. Behaviours add the event functions.</summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Name => GameObject.Name;
+
+    /// <summary>True once the component or its object has been destroyed: such a component counts as none.</summary>
+    public bool IsGone { get; internal set; }
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    /// <summary>Called by the object when it is destroyed, after the behaviours' destroy call.</summary>
+    internal virtual void OnRemoved() { }
+
+    /// <summary>True when the reference holds a component that still exists.</summary>
+    public static bool Alive(Component? c) => c is not null && !c.IsGone;
+}

@@ -1,0 +1,134 @@
+using Plinkstep.Platform.Assets;
+using Plinkstep.Platform.Audio;
+using Plinkstep.Platform.Input;
+using Plinkstep.Platform.Physics;
+using Plinkstep.Platform.Scenes;
+using Plinkstep.Platform.Tweens;
+
+namespace Plinkstep.Platform.Core;
+
+/// <summary>
+/// Our engine: objects, scenes, clocks, input and the frame. One call to <see cref="Frame"/> runs one
+/// frame in a fixed order (docs/architecture.md); the window host and the tests drive the same call.
+/// The engine is current on the thread that made it; game code reaches it through static facades.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] private static Engine? current;
+
+    private readonly List<Action<float>> frameServices = new();
+    private readonly bool rethrow;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        rethrow = options.RethrowExceptions;
+        Log = options.Log ?? new Log();
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Audio = options.Audio ?? new HeadlessAudioOutput();
+        Clock = new Clock();
+        Input = new InputState();
+        Screen = new ScreenState();
+        Resources = new ResourceRegistry();
+        Lifecycle = new Lifecycle(this);
+        Registry = new ObjectRegistry();
+        Coroutines = new CoroutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        Scenes = new SceneDirector(this);
+        Tweens = new TweenRunner(this);
+        Triggers = new TriggerSystem(this);
+        current = this;
+    }
+
+    /// <summary>The engine running on this thread.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine runs on this thread.");
+
+    public static bool HasCurrent => current is not null;
+
+    public Log Log { get; }
+
+    /// <summary>The one random source of the game, seeded by the options.</summary>
+    public Random Random { get; }
+
+    public IAudioOutput Audio { get; }
+
+    public Clock Clock { get; }
+
+    public InputState Input { get; }
+
+    public ScreenState Screen { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public TriggerSystem Triggers { get; }
+
+    /// <summary>Raised at the drawing step of the frame (the window host draws here).</summary>
+    public event Action? Drawing;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal ObjectRegistry Registry { get; }
+
+    internal CoroutineScheduler Coroutines { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    public IReadOnlyList<GameObject> Objects => Registry.All;
+
+    public int ObjectCount => Registry.Count;
+
+    public int RunningSequenceCount => Coroutines.Count;
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Makes this engine the current one of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Adds a service whose timers run in the frame's sequence step, with the unscaled frame time.</summary>
+    public void AddFrameService(Action<float> update) => frameServices.Add(update);
+
+    /// <summary>Runs one frame with the real time that passed since the last one.</summary>
+    public void Frame(float realDelta)
+    {
+        if (IsDisposed) throw new ObjectDisposedException(nameof(Engine));
+        current = this;
+        Clock.Advance(realDelta);
+        Input.BeginFrame(Clock.UnscaledDeltaTime);
+        Scenes.ApplyPendingLoad();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Coroutines.ResumeFrameWaits();
+        Invokes.Fire();
+        Tweens.Advance(Clock.DeltaTime);
+        for (int i = 0; i < frameServices.Count; i++) frameServices[i](Clock.UnscaledDeltaTime);
+        Audio.Update(Clock.UnscaledDeltaTime);
+        Triggers.Step();
+        Lifecycle.RunLateUpdates();
+        Drawing?.Invoke();
+        Coroutines.ResumeEndOfFrame();
+        Lifecycle.FlushDestroys();
+        Registry.Compact();
+    }
+
+    internal void ReportException(string where, Exception ex)
+    {
+        Log.Error($"Error in {where}: {ex}");
+        if (rethrow) throw new InvalidOperationException($"Error in {where}.", ex);
+    }
+
+    /// <summary>Destroys every object, so that any reference kept elsewhere counts as gone.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        var all = Registry.All;
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].IsGone && all[i].Transform.Parent is null) Lifecycle.DestroyNow(all[i]);
+        Registry.Compact();
+        IsDisposed = true;
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Plinkstep.Platform.Core;
+
+/// <summary>Messages by name to the behaviours of one object.</summary>
+internal static class Messages
+{
+    public static void Send(GameObject go, string name, object? argument, SendMessageOptions options)
+    {
+        bool received = false;
+        if (!go.IsGone && go.ActiveInHierarchy)
+        {
+            var list = go.ComponentList;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is not Behaviour b || b.IsGone) continue;
+                var call = FindCall(b.GetType(), name, argument);
+                if (call is null) continue;
+                received = true;
+                call.Invoke(b, argument);
+            }
+        }
+        if (!received && options == SendMessageOptions.RequireReceiver)
+            go.Engine.Log.Error($"SendMessage '{name}' has no receiver on '{go.Name}'.");
+    }
+
+    private static ReflectionCache.Call? FindCall(Type type, string name, object? argument)
+    {
+        var withArgument = ReflectionCache.GetMethod(type, name, hasArgument: true);
+        if (withArgument is not null && (argument is null || withArgument.ParameterType!.IsInstanceOfType(argument)))
+            return withArgument;
+        return ReflectionCache.GetMethod(type, name, hasArgument: false);
+    }
+}

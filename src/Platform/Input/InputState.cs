@@ -1,0 +1,228 @@
+using System.Numerics;
+
+namespace Plinkstep.Platform.Input;
+
+/// <summary>
+/// The input model. A host or a test feeds raw events at any time; the frame's input step turns them
+/// into this frame's state and edges. A press and release between two frames is never lost: the
+/// press shows this frame and the release the next.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = 32;
+    private const float AxisGravity = 3f;
+    private const float AxisSensitivity = 3f;
+
+    private readonly Queue<(int Key, bool Down)> keyEvents = new();
+    private readonly bool[] keyHeld = new bool[KeyCount];
+    private readonly bool[] keyDown = new bool[KeyCount];
+    private readonly bool[] keyUp = new bool[KeyCount];
+    private readonly bool[] keyChangedThisFrame = new bool[KeyCount];
+
+    private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AxisState> axes = new(StringComparer.Ordinal);
+
+    private readonly Queue<(int Id, TouchPhase Phase, Vector2 Position)> touchEvents = new();
+    private readonly List<Touch> touches = new(8);
+    private readonly List<(int Id, Vector2 Position, Vector2 Last)> contacts = new(8);
+
+    private readonly Queue<(bool Down, Vector2 Position)> pointerEvents = new();
+    private bool pointerHeld;
+    private bool pointerDown;
+    private bool pointerUp;
+
+    private sealed class ButtonState
+    {
+        public readonly Queue<bool> Events = new();
+        public bool Held, Down, Up;
+    }
+
+    private sealed class AxisState
+    {
+        public float Raw, Smoothed;
+    }
+
+    // ---- reading (game code) ----
+
+    public int TouchCount => touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerDown => pointerDown;
+
+    public bool PointerHeld => pointerHeld;
+
+    public bool PointerUp => pointerUp;
+
+    public Vector3 Acceleration { get; set; }
+
+    public bool GetKeyDown(KeyCode key) => keyDown[(int)key];
+
+    public bool GetKey(KeyCode key) => keyHeld[(int)key];
+
+    public bool GetKeyUp(KeyCode key) => keyUp[(int)key];
+
+    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var b) && b.Down;
+
+    public bool GetButton(string name) => buttons.TryGetValue(name, out var b) && b.Held;
+
+    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var b) && b.Up;
+
+    /// <summary>The axis eased toward its raw value (gravity 3, sensitivity 3, snapping through 0 on reversal).</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var a) ? a.Smoothed : 0f;
+
+    public float GetAxisRaw(string name) => axes.TryGetValue(name, out var a) ? a.Raw : 0f;
+
+    // ---- feeding (hosts and tests) ----
+
+    public void SetKey(KeyCode key, bool down) => keyEvents.Enqueue(((int)key, down));
+
+    public void SetButton(string name, bool down) => Button(name).Events.Enqueue(down);
+
+    /// <summary>Sets the raw value of an axis in -1..1 (keys or a stick).</summary>
+    public void SetAxisRaw(string name, float value) => Axis(name).Raw = Math.Clamp(value, -1f, 1f);
+
+    public void TouchBegin(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Began, position));
+
+    public void TouchMove(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Moved, position));
+
+    public void TouchEnd(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Ended, position));
+
+    public void PointerPress(Vector2 position) => pointerEvents.Enqueue((true, position));
+
+    public void PointerRelease(Vector2 position) => pointerEvents.Enqueue((false, position));
+
+    public void PointerMove(Vector2 position)
+    {
+        if (pointerEvents.Count == 0) PointerPosition = position;
+    }
+
+    /// <summary>The frame's input step.</summary>
+    internal void BeginFrame(float unscaledDelta)
+    {
+        LatchKeys();
+        foreach (var b in buttons.Values) LatchButton(b);
+        LatchPointer();
+        LatchTouches();
+        foreach (var a in axes.Values) Smooth(a, unscaledDelta);
+    }
+
+    private void LatchKeys()
+    {
+        Array.Clear(keyDown);
+        Array.Clear(keyUp);
+        Array.Clear(keyChangedThisFrame);
+        int n = keyEvents.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var (key, down) = keyEvents.Peek();
+            if (keyChangedThisFrame[key]) break;
+            keyEvents.Dequeue();
+            if (keyHeld[key] == down) continue;
+            keyHeld[key] = down;
+            keyChangedThisFrame[key] = true;
+            if (down) keyDown[key] = true;
+            else keyUp[key] = true;
+        }
+    }
+
+    private static void LatchButton(ButtonState b)
+    {
+        b.Down = b.Up = false;
+        while (b.Events.Count > 0)
+        {
+            bool down = b.Events.Dequeue();
+            if (b.Held == down) continue;
+            b.Held = down;
+            if (down) b.Down = true;
+            else b.Up = true;
+            break;
+        }
+    }
+
+    private void LatchPointer()
+    {
+        pointerDown = pointerUp = false;
+        while (pointerEvents.Count > 0)
+        {
+            var (down, position) = pointerEvents.Dequeue();
+            PointerPosition = position;
+            if (pointerHeld == down) continue;
+            pointerHeld = down;
+            if (down) pointerDown = true;
+            else pointerUp = true;
+            break;
+        }
+    }
+
+    private void LatchTouches()
+    {
+        touches.Clear();
+        for (int i = 0; i < contacts.Count; i++) contacts[i] = (contacts[i].Id, contacts[i].Position, contacts[i].Position);
+        Span<int> changed = stackalloc int[16];
+        int changedCount = 0;
+        while (touchEvents.Count > 0)
+        {
+            var (id, phase, position) = touchEvents.Peek();
+            if (changed[..changedCount].Contains(id)) break;
+            touchEvents.Dequeue();
+            int index = FindContact(id);
+            if (phase == TouchPhase.Began && index < 0)
+            {
+                contacts.Add((id, position, position));
+                touches.Add(new Touch(id, TouchPhase.Began, position, Vector2.Zero));
+                if (changedCount < changed.Length) changed[changedCount++] = id;
+            }
+            else if (phase == TouchPhase.Moved && index >= 0)
+            {
+                contacts[index] = (id, position, contacts[index].Last);
+            }
+            else if (phase == TouchPhase.Ended && index >= 0)
+            {
+                touches.Add(new Touch(id, TouchPhase.Ended, position, position - contacts[index].Last));
+                contacts.RemoveAt(index);
+                if (changedCount < changed.Length) changed[changedCount++] = id;
+            }
+        }
+        foreach (var c in contacts)
+        {
+            if (changed[..changedCount].Contains(c.Id)) continue;
+            var delta = c.Position - c.Last;
+            touches.Add(new Touch(c.Id, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, c.Position, delta));
+        }
+    }
+
+    private int FindContact(int id)
+    {
+        for (int i = 0; i < contacts.Count; i++)
+            if (contacts[i].Id == id) return i;
+        return -1;
+    }
+
+    private static void Smooth(AxisState a, float dt)
+    {
+        if (a.Raw != 0f)
+        {
+            if (a.Smoothed != 0f && MathF.Sign(a.Smoothed) != MathF.Sign(a.Raw)) a.Smoothed = 0f;
+            a.Smoothed = MoveTowards(a.Smoothed, a.Raw, AxisSensitivity * dt);
+        }
+        else a.Smoothed = MoveTowards(a.Smoothed, 0f, AxisGravity * dt);
+    }
+
+    private static float MoveTowards(float from, float to, float maxStep) =>
+        MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
+
+    private ButtonState Button(string name)
+    {
+        if (!buttons.TryGetValue(name, out var b)) buttons[name] = b = new ButtonState();
+        return b;
+    }
+
+    private AxisState Axis(string name)
+    {
+        if (!axes.TryGetValue(name, out var a)) axes[name] = a = new AxisState();
+        return a;
+    }
+}

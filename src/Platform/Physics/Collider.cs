@@ -1,0 +1,31 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+
+namespace Plinkstep.Platform.Physics;
+
+/// <summary>A trigger volume. Contacts between two enabled colliders raise enter and exit once each.</summary>
+public abstract class Collider : Component
+{
+    private static int nextId;
+
+    internal int Id { get; } = Interlocked.Increment(ref nextId);
+
+    public bool Enabled { get; set; } = true;
+
+    public bool IsTrigger { get; set; } = true;
+
+    public Vector3 Center { get; set; }
+
+    /// <summary>World-space bounds (axis-aligned) used for contact tests.</summary>
+    public abstract (Vector3 Min, Vector3 Max) WorldBounds { get; }
+
+    internal bool IsLive => Enabled && !IsGone && GameObject.ActiveInHierarchy;
+
+    internal abstract bool Overlaps(Collider other);
+
+    internal override void OnRemoved() => GameObject.Engine.Triggers.Unregister(this);
+
+    protected static bool BoxesOverlap((Vector3 Min, Vector3 Max) a, (Vector3 Min, Vector3 Max) b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y &&
+        a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+
+namespace Plinkstep.Platform.Rendering;
+
+/// <summary>
+/// A view of the world: looks along its object's forward (+z) axis with +y up. Screen points are pixels
+/// from the bottom-left corner; viewport points run 0..1; z of a screen or viewport point is the
+/// distance in front of the camera.
+/// </summary>
+public sealed class Camera : Component
+{
+    public bool Orthographic { get; set; } = true;
+
+    /// <summary>Half the view's height in world units (orthographic).</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Vertical field of view in degrees (perspective).</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.1f;
+
+    public float FarClip { get; set; } = 200f;
+
+    /// <summary>Cameras draw in increasing depth; the UI camera draws last.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>True for the camera that draws the UI layer.</summary>
+    public bool IsUICamera { get; set; }
+
+    public Color BackgroundColor { get; set; } = new(0.6f, 0.8f, 0.95f);
+
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The camera of the first active object tagged "MainCamera".</summary>
+    public static Camera? Main => GameObject.FindWithTag("MainCamera")?.GetComponent<Camera>();
+
+    public float Aspect => Engine.Current.Screen.Width / (float)Engine.Current.Screen.Height;
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var (halfW, halfH) = HalfExtentsAt(local.Z);
+        return new Vector3(0.5f + local.X / (2f * halfW), 0.5f + local.Y / (2f * halfH), local.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var (halfW, halfH) = HalfExtentsAt(viewport.Z);
+        var local = new Vector3((viewport.X - 0.5f) * 2f * halfW, (viewport.Y - 0.5f) * 2f * halfH, viewport.Z);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var s = Engine.Current.Screen;
+        return new Vector3(screen.X / s.Width, screen.Y / s.Height, screen.Z);
+    }
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        var s = Engine.Current.Screen;
+        return new Vector3(viewport.X * s.Width, viewport.Y * s.Height, viewport.Z);
+    }
+
+    private (float HalfWidth, float HalfHeight) HalfExtentsAt(float distance)
+    {
+        float halfH = Orthographic
+            ? OrthographicSize
+            : MathF.Max(distance, 1e-4f) * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        return (halfH * Aspect, halfH);
+    }
+}

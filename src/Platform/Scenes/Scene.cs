@@ -1,0 +1,18 @@
+namespace Plinkstep.Platform.Scenes;
+
+/// <summary>A loaded scene: its build index and name.</summary>
+public sealed class Scene
+{
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Index in the build settings; -1 for the scene that holds the survivors of scene loads.</summary>
+    public int BuildIndex { get; }
+
+    public override string ToString() => $"{Name} ({BuildIndex})";
+}

@@ -1,0 +1,107 @@
+using Plinkstep.Platform.Core;
+
+namespace Plinkstep.Platform.Scenes;
+
+/// <summary>
+/// The build settings and the scene loads. A load asked for during a frame takes effect at the next frame:
+/// the old scene's objects are destroyed (survivors stay), the new one is built, creation and enable
+/// calls run for its objects, then <see cref="SceneLoaded"/> is raised, before any first-frame call.
+/// </summary>
+public sealed class SceneDirector
+{
+    private readonly Engine engine;
+    private readonly List<SceneDefinition> buildSettings = new();
+    private readonly HashSet<GameObject> survivors = new();
+    private int pendingIndex = -1;
+    private Scene? building;
+
+    internal SceneDirector(Engine engine)
+    {
+        this.engine = engine;
+        SurvivorScene = new Scene("DontDestroyOnLoad", -1);
+        ActiveScene = new Scene("(none)", -1);
+    }
+
+    /// <summary>Raised after a new scene's objects had their creation and enable calls.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public Scene ActiveScene { get; private set; }
+
+    public Scene SurvivorScene { get; }
+
+    public IReadOnlyList<SceneDefinition> BuildSettings => buildSettings;
+
+    public bool IsLoadPending => pendingIndex >= 0;
+
+    internal Scene SceneForNewObjects => building ?? ActiveScene;
+
+    public void Register(SceneDefinition definition) => buildSettings.Add(definition);
+
+    public void Load(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= buildSettings.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene at build index {buildIndex}.");
+        pendingIndex = buildIndex;
+    }
+
+    public void Load(string name)
+    {
+        int index = buildSettings.FindIndex(d => d.Name == name);
+        if (index < 0) throw new ArgumentException($"No scene named '{name}' in the build settings.", nameof(name));
+        pendingIndex = index;
+    }
+
+    internal void MarkSurvivor(GameObject go)
+    {
+        survivors.Add(go);
+        SetSceneOfTree(go, SurvivorScene);
+    }
+
+    internal void Adopt(GameObject go, Scene scene)
+    {
+        if (go.Scene != scene) SetSceneOfTree(go, scene);
+    }
+
+    /// <summary>The frame's scene step.</summary>
+    internal void ApplyPendingLoad()
+    {
+        if (pendingIndex < 0) return;
+        int index = pendingIndex;
+        pendingIndex = -1;
+        UnloadActive();
+        var scene = new Scene(buildSettings[index].Name, index);
+        ActiveScene = scene;
+        building = scene;
+        engine.Lifecycle.BeginConstruction();
+        try
+        {
+            buildSettings[index].Build(scene);
+        }
+        finally
+        {
+            building = null;
+            engine.Lifecycle.EndConstruction();
+        }
+        SceneLoaded?.Invoke(scene);
+    }
+
+    private void UnloadActive()
+    {
+        survivors.RemoveWhere(s => s.IsGone);
+        var all = engine.Registry.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var go = all[i];
+            if (go.IsGone || go.Transform.Parent is not null || go.Scene == SurvivorScene) continue;
+            engine.Lifecycle.DestroyNow(go);
+        }
+        engine.Lifecycle.CompactAfterUnload();
+        engine.Registry.Compact();
+    }
+
+    private static void SetSceneOfTree(GameObject go, Scene scene)
+    {
+        go.Scene = scene;
+        for (int i = 0; i < go.Transform.ChildCount; i++) SetSceneOfTree(go.Transform.GetChild(i).GameObject, scene);
+    }
+}

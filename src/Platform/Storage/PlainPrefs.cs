@@ -1,0 +1,79 @@
+using Plinkstep.Platform.Core;
+
+namespace Plinkstep.Platform.Storage;
+
+/// <summary>
+/// Int and float preferences in a readable JSON file, e.g.
+/// <c>{"format": "plinkstep.plain-prefs", "version": 1, "values": {"CurrentStage": "int:3"}}</c>.
+/// Every write replaces the file atomically before it returns.
+/// </summary>
+/// <remarks>A value read as the other type reads as absent (the default).</remarks>
+public sealed class PlainPrefs
+{
+    /// <summary>The file name used when none is given.</summary>
+    public const string DefaultFileName = "plain-prefs.json";
+
+    private const string Format = "plinkstep.plain-prefs";
+    private const string ValuesSection = "values";
+
+    private readonly Log log;
+    private readonly StoreFile file;
+    private readonly PrefsDocument document;
+    private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+
+    /// <summary>Opens (or starts) the store file <paramref name="fileName"/> in <paramref name="dataFolder"/>.</summary>
+    public PlainPrefs(string dataFolder, Log log, string fileName = DefaultFileName)
+    {
+        this.log = log;
+        file = new StoreFile(dataFolder, fileName, log);
+        document = file.Load(bytes => PrefsDocument.Parse(bytes, Format), () => new PrefsDocument(Format));
+        ReadValues();
+    }
+
+    /// <summary>The store file's full path.</summary>
+    public string FilePath => file.Path;
+
+    internal StoreFile StoreFile => file;
+
+    public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
+
+    public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
+
+    /// <summary>The int stored under <paramref name="key"/>, else <paramref name="defaultValue"/>.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+
+    /// <summary>The float stored under <paramref name="key"/>, else <paramref name="defaultValue"/>.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (!values.Remove(key)) return;
+        document.Section(ValuesSection).Remove(key);
+        Save();
+    }
+
+    /// <summary>Writes the file again (every change already does); false when it cannot be written.</summary>
+    public bool Save() => file.Write(document.ToBytes());
+
+    private void Put(string key, PrefValue value)
+    {
+        values[key] = value;
+        document.Section(ValuesSection)[key] = value.ToText();
+        Save();
+    }
+
+    private void ReadValues()
+    {
+        foreach (var (key, text) in document.Section(ValuesSection))
+        {
+            if (PrefValue.TryParse(text, out var value) && value.Kind is PrefKind.Int or PrefKind.Float)
+                values[key] = value;
+            else
+                log.Warning($"Plain preferences: '{key}' in '{file.Path}' is unreadable and reads as absent.");
+        }
+    }
+}

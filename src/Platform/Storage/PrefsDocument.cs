@@ -1,0 +1,94 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Plinkstep.Platform.Storage;
+
+/// <summary>
+/// The JSON shape both preference files share: a format name, a version and named sections
+/// of string entries. Anything else (bad JSON, another format or version) is refused whole.
+/// </summary>
+internal sealed class PrefsDocument
+{
+    public const int Version = 1;
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private readonly Dictionary<string, Dictionary<string, string>> sections = new(StringComparer.Ordinal);
+
+    public PrefsDocument(string format) => Format = format;
+
+    public string Format { get; }
+
+    /// <summary>The section's entries, created empty when the file has none.</summary>
+    public Dictionary<string, string> Section(string name)
+    {
+        if (!sections.TryGetValue(name, out var entries))
+        {
+            entries = new Dictionary<string, string>(StringComparer.Ordinal);
+            sections[name] = entries;
+        }
+        return entries;
+    }
+
+    public byte[] ToBytes()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("format", Format);
+            writer.WriteNumber("version", Version);
+            foreach (var (name, entries) in sections) WriteSection(writer, name, entries);
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <exception cref="StoreFormatException">The bytes are not a document of <paramref name="format"/>.</exception>
+    public static PrefsDocument Parse(byte[] bytes, string format)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(WithoutByteOrderMark(bytes));
+            var root = json.RootElement;
+            CheckHeader(root, format);
+            var document = new PrefsDocument(format);
+            foreach (var property in root.EnumerateObject())
+                if (property.Value.ValueKind == JsonValueKind.Object) ReadSection(document.Section(property.Name), property.Value);
+            return document;
+        }
+        catch (JsonException e)
+        {
+            throw new StoreFormatException("not valid JSON: " + e.Message);
+        }
+    }
+
+    // A hand-edited file may come back with one.
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
+
+    private static void CheckHeader(JsonElement root, string format)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new StoreFormatException("not a JSON object");
+        if (!root.TryGetProperty("format", out var name) || name.ValueKind != JsonValueKind.String || name.GetString() != format)
+            throw new StoreFormatException($"format is not '{format}'");
+        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out var number) || number != Version)
+            throw new StoreFormatException($"version is not {Version}");
+    }
+
+    private static void ReadSection(Dictionary<string, string> entries, JsonElement section)
+    {
+        foreach (var entry in section.EnumerateObject())
+        {
+            if (entry.Value.ValueKind != JsonValueKind.String) throw new StoreFormatException($"entry '{entry.Name}' is not a string");
+            entries[entry.Name] = entry.Value.GetString()!;
+        }
+    }
+
+    private static void WriteSection(Utf8JsonWriter writer, string name, Dictionary<string, string> entries)
+    {
+        writer.WriteStartObject(name);
+        foreach (var (key, value) in entries) writer.WriteString(key, value);
+        writer.WriteEndObject();
+    }
+}

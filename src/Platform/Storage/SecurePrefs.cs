@@ -1,0 +1,189 @@
+using System.Security.Cryptography;
+using Plinkstep.Platform.Core;
+
+namespace Plinkstep.Platform.Storage;
+
+/// <summary>
+/// Typed preferences kept in one file, each value encrypted and authenticated (AES-256-GCM) and
+/// filed under an HMAC of its key name. Every write replaces the file atomically before it returns.
+/// </summary>
+/// <remarks>
+/// <para>Keys: the store starts locked. The caller keeps a salt in one of the <em>plain keys</em>
+/// given to the constructor, which are stored unencrypted and are the only entries usable while
+/// locked: read it, and when it is empty store a fresh <see cref="CreateKeyMaterial"/>; then call
+/// <see cref="UseKey"/> with the device's unique identifier and that salt. The value key is
+/// HKDF-SHA256(identifier, salt), so the salt alone unlocks nothing and the key itself is never stored.</para>
+/// <para>While locked, reads of other keys see them as absent and writes of them are dropped, each
+/// with one warning per key. A value that fails authentication (altered, moved to another key name,
+/// or sealed under another identifier or salt) reads as absent, with one warning per key; its bytes
+/// stay in the file untouched until that key is written again.</para>
+/// <para>Reads of a type other than the one written see the value as absent.</para>
+/// </remarks>
+public sealed class SecurePrefs : IDisposable
+{
+    /// <summary>The file name used when none is given.</summary>
+    public const string DefaultFileName = "prefs.dat";
+
+    private const string Format = "plinkstep.secure-prefs";
+    private const string PlainSection = "plain";
+    private const string SealedSection = "sealed";
+    // Sealed once under every key that has written: its absence tells "another device key" apart from "empty".
+    private const string KeyMarker = "\0key-marker";
+
+    private readonly Log log;
+    private readonly StoreFile file;
+    private readonly HashSet<string> plainKeys;
+    private readonly PrefsDocument document;
+    private readonly Dictionary<string, string> plain;
+    private readonly Dictionary<string, string> sealedEntries;
+    private readonly Dictionary<string, PrefValue> opened = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private SecurePrefsKeys? keys;
+
+    /// <summary>Opens (or starts) the store file <paramref name="fileName"/> in <paramref name="dataFolder"/>.</summary>
+    /// <param name="plainKeys">Key names stored unencrypted and usable before <see cref="UseKey"/>: the salt's entry.</param>
+    public SecurePrefs(string dataFolder, Log log, IEnumerable<string> plainKeys, string fileName = DefaultFileName)
+    {
+        this.log = log;
+        this.plainKeys = new HashSet<string>(plainKeys, StringComparer.Ordinal);
+        file = new StoreFile(dataFolder, fileName, log);
+        document = file.Load(bytes => PrefsDocument.Parse(bytes, Format), () => new PrefsDocument(Format));
+        plain = document.Section(PlainSection);
+        sealedEntries = document.Section(SealedSection);
+    }
+
+    /// <summary>The store file's full path.</summary>
+    public string FilePath => file.Path;
+
+    /// <summary>True once <see cref="UseKey"/> has accepted a key.</summary>
+    public bool IsUnlocked => keys is not null;
+
+    internal StoreFile StoreFile => file;
+
+    internal SecurePrefsKeys? Keys => keys;
+
+    /// <summary>A new random salt (32 bytes, base64) to keep in the salt entry. It is not a key.</summary>
+    public static string CreateKeyMaterial() => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
+
+    /// <summary>
+    /// Unlocks the store with the key derived from <paramref name="uniqueId"/> and <paramref name="salt"/>.
+    /// Returns false (with a warning) when either is empty. Calling it again switches keys.
+    /// </summary>
+    public bool UseKey(string uniqueId, string salt)
+    {
+        if (string.IsNullOrEmpty(uniqueId) || string.IsNullOrEmpty(salt))
+        {
+            log.Warning("Secure preferences: an empty device identifier or salt was refused; the store stays locked.");
+            return false;
+        }
+        keys?.Dispose();
+        keys = SecurePrefsKeys.Derive(uniqueId, salt);
+        opened.Clear();
+        warned.Clear();
+        if (sealedEntries.Count > 0 && !sealedEntries.ContainsKey(keys.NameId(KeyMarker)))
+            log.Warning($"Secure preferences in '{file.Path}' were written under another device key; they read as absent and stay in the file.");
+        return true;
+    }
+
+    public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
+
+    public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
+
+    public void SetString(string key, string value) => Put(key, PrefValue.Of(value));
+
+    public void SetBool(string key, bool value) => Put(key, PrefValue.Of(value));
+
+    /// <summary>The int stored under <paramref name="key"/>, 0 when absent.</summary>
+    public int GetInt(string key) => Find(key) is { Kind: PrefKind.Int } v ? v.Int : 0;
+
+    /// <summary>The float stored under <paramref name="key"/>, 0 when absent.</summary>
+    public float GetFloat(string key) => Find(key) is { Kind: PrefKind.Float } v ? v.Float : 0f;
+
+    /// <summary>The string stored under <paramref name="key"/>, empty when absent.</summary>
+    public string GetString(string key) => Find(key) is { Kind: PrefKind.String } v ? v.String : "";
+
+    /// <summary>The bool stored under <paramref name="key"/>, false when absent.</summary>
+    public bool GetBool(string key) => Find(key) is { Kind: PrefKind.Bool } v && v.Bool;
+
+    /// <summary>True when a readable value of any type is stored under <paramref name="key"/>.</summary>
+    public bool HasKey(string key) => Find(key) is not null;
+
+    public void DeleteKey(string key)
+    {
+        if (plainKeys.Contains(key))
+        {
+            if (plain.Remove(key)) Save();
+            return;
+        }
+        if (keys is null)
+        {
+            WarnOnce(key, "cannot be deleted while the store is locked");
+            return;
+        }
+        opened.Remove(key);
+        if (sealedEntries.Remove(keys.NameId(key))) Save();
+    }
+
+    /// <summary>Writes the file again (every change already does); false when it cannot be written.</summary>
+    public bool Save() => file.Write(document.ToBytes());
+
+    public void Dispose()
+    {
+        keys?.Dispose();
+        keys = null;
+    }
+
+    private void Put(string key, PrefValue value)
+    {
+        if (plainKeys.Contains(key))
+        {
+            plain[key] = value.ToText();
+        }
+        else if (keys is null)
+        {
+            WarnOnce(key, "is not stored: the store is locked");
+            return;
+        }
+        else
+        {
+            sealedEntries.TryAdd(keys.NameId(KeyMarker), keys.Seal(KeyMarker, ""));
+            sealedEntries[keys.NameId(key)] = keys.Seal(key, value.ToText());
+            opened[key] = value;
+            warned.Remove(key);
+        }
+        Save();
+    }
+
+    private PrefValue? Find(string key)
+    {
+        if (plainKeys.Contains(key))
+            return plain.TryGetValue(key, out var text) ? Parsed(key, text) : null;
+        if (keys is null)
+        {
+            WarnOnce(key, "reads as absent: the store is locked");
+            return null;
+        }
+        if (opened.TryGetValue(key, out var known)) return known;
+        if (!sealedEntries.TryGetValue(keys.NameId(key), out var sealedText)) return null;
+        if (!keys.TryOpen(key, sealedText, out var plaintext))
+        {
+            WarnOnce(key, "failed authentication (altered, moved or sealed under another key) and reads as absent");
+            return null;
+        }
+        var value = Parsed(key, plaintext);
+        if (value is { } v) opened[key] = v;
+        return value;
+    }
+
+    private PrefValue? Parsed(string key, string text)
+    {
+        if (PrefValue.TryParse(text, out var value)) return value;
+        WarnOnce(key, "is unreadable and reads as absent");
+        return null;
+    }
+
+    private void WarnOnce(string key, string what)
+    {
+        if (warned.Add(key)) log.Warning($"Secure preferences: '{key}' {what}.");
+    }
+}

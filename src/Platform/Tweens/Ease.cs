@@ -1,0 +1,3 @@
+namespace Plinkstep.Platform.Tweens;
+
+public enum Ease { Linear, EaseOutQuad, EaseInCubic, EaseOutCubic, Spring }

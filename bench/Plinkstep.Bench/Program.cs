@@ -1,0 +1,17 @@
+namespace Plinkstep.Bench;
+
+/// <summary>Performance figures printed as ratios against this machine's limits.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string which = args.Length > 0 ? args[0] : "";
+        string[] rest = args.Length > 1 ? args[1..] : [];
+        switch (which)
+        {
+            default:
+                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump");
+                return 2;
+        }
+    }
+}

@@ -9,6 +9,8 @@ public static class Program
         string[] rest = args.Length > 1 ? args[1..] : [];
         switch (which)
         {
+            case "frame": return FrameBench.Run(rest);
+            case "render": return RenderBench.Run(rest);
             default:
                 Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump");
                 return 2;

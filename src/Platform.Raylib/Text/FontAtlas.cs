@@ -13,10 +13,9 @@ public sealed class FontAtlas : IDisposable
 
     private bool disposed;
 
-    private FontAtlas(Font font, bool isFallback)
+    private FontAtlas(Font font)
     {
         Font = font;
-        IsFallback = isFallback;
         Glyphs = GlyphTable.FromFont(font);
     }
 
@@ -29,26 +28,25 @@ public sealed class FontAtlas : IDisposable
     /// <summary>Lookup and metrics of <see cref="Font"/>.</summary>
     public GlyphTable Glyphs { get; }
 
-    /// <summary>True when the file could not be loaded and raylib's default font stands in.</summary>
-    public bool IsFallback { get; }
-
     /// <summary>Loads the shipped font with <see cref="FontCharset.Build"/> at <see cref="DefaultSize"/>.</summary>
-    public static FontAtlas LoadShipped(Action<string>? reportError = null) =>
-        Load(ShippedFontPath, DefaultSize, FontCharset.Build(), reportError);
+    public static FontAtlas LoadShipped() => FontAtlasLoader.StartShipped().Finish();
+
+    /// <summary>Wraps a font raylib has loaded; the atlas owns it from now on.</summary>
+    public static FontAtlas FromFont(Font font) => new(font);
 
     /// <summary>
-    /// Loads <paramref name="path"/> with the given codepoints. A missing or unreadable file is
-    /// reported through <paramref name="reportError"/> and raylib's default font is used instead.
+    /// Loads <paramref name="path"/> with the given codepoints. A missing or unreadable file throws
+    /// <see cref="FontLoadException"/> naming it: text drawn in another font would lose every Hangul label.
     /// </summary>
-    public static FontAtlas Load(string path, int size, int[] codepoints, Action<string>? reportError = null)
+    public static FontAtlas Load(string path, int size, int[] codepoints)
     {
         if (!File.Exists(path))
-            return Fallback($"Font file not found: {path}; drawing text with raylib's default font.", reportError);
+            throw new FontLoadException($"The UI font is missing: {path} was not found (it ships in the program's fonts folder).");
         Font font = Raylib_cs.Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
-            return Fallback($"Font file could not be loaded: {path}; drawing text with raylib's default font.", reportError);
+            throw new FontLoadException($"The UI font could not be read: {path} is damaged or not a TrueType font.");
         SmoothAtlas(font);
-        return new FontAtlas(font, isFallback: false);
+        return new FontAtlas(font);
     }
 
     /// <summary>A new layout over this font, holding <paramref name="text"/>.</summary>
@@ -59,18 +57,12 @@ public sealed class FontAtlas : IDisposable
         return layout;
     }
 
-    /// <summary>Releases the atlas texture (the default font is raylib's own and stays).</summary>
+    /// <summary>Releases the atlas texture.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        if (!IsFallback) Raylib_cs.Raylib.UnloadFont(Font);
-    }
-
-    private static FontAtlas Fallback(string message, Action<string>? reportError)
-    {
-        reportError?.Invoke(message);
-        return new FontAtlas(Raylib_cs.Raylib.GetFontDefault(), isFallback: true);
+        Raylib_cs.Raylib.UnloadFont(Font);
     }
 
     // Mipmaps keep small labels from shimmering when a 64 px atlas is drawn at a quarter of that.

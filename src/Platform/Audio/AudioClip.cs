@@ -15,14 +15,18 @@ public sealed class AudioClip
         SampleRate = sampleRate;
     }
 
+    /// <summary>Shown in logs only.</summary>
     public string Name { get; }
 
+    /// <summary>The mono PCM samples; read-only by agreement.</summary>
     public short[] Samples { get; }
 
+    /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => Samples.Length / (float)SampleRate;
 
+    /// <summary>The clip's name.</summary>
     public override string ToString() => Name;
 }

@@ -73,6 +73,13 @@ public sealed class HeadlessAudioOutput : IAudioOutput
         return i >= 0;
     }
 
+    /// <summary>Reads the playing voice at <paramref name="index"/> (0 to <see cref="PlayingCount"/> - 1), in no set order.</summary>
+    public VoiceState VoiceAt(int index)
+    {
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), index, $"{count} voices are playing.");
+        return voices[index].State;
+    }
+
     private int IndexOf(int voice)
     {
         for (int i = 0; i < count; i++)

@@ -8,5 +8,10 @@ internal static class VoiceHandles
 {
     private static int last;
 
-    public static int Next() => Interlocked.Increment(ref last);
+    /// <summary>A fresh handle; 0 is skipped because it means "no voice".</summary>
+    public static int Next()
+    {
+        int handle = Interlocked.Increment(ref last);
+        return handle != 0 ? handle : Interlocked.Increment(ref last);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class Coroutine
     public bool IsDone { get; internal set; }
 
     internal WaitKind Wait;
-    internal float ResumeAt;
+    internal double ResumeAt;
     internal int ResumeFrame;
     internal Coroutine? WaitingFor;
     internal Func<bool>? Condition;

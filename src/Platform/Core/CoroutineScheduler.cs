@@ -59,14 +59,13 @@ internal sealed class CoroutineScheduler
     public void ResumeFrameWaits()
     {
         int frame = engine.Clock.FrameCount;
-        float now = engine.Clock.Time;
         // Sequences started during this pass wait for a later frame, so walk only those present now.
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
             var co = running[i];
             if (co.IsDone || co.ResumeFrame >= frame) continue;
-            if (IsReady(co, now)) Step(co);
+            if (IsReady(co, engine.Clock)) Step(co);
         }
         RemoveDone();
     }
@@ -84,10 +83,10 @@ internal sealed class CoroutineScheduler
         RemoveDone();
     }
 
-    private static bool IsReady(Coroutine co, float now) => co.Wait switch
+    private static bool IsReady(Coroutine co, Clock clock) => co.Wait switch
     {
         WaitKind.NextFrame => true,
-        WaitKind.Seconds => now >= co.ResumeAt,
+        WaitKind.Seconds => clock.HasReached(co.ResumeAt),
         WaitKind.Coroutine => co.WaitingFor is null || co.WaitingFor.IsDone,
         WaitKind.Condition => co.Condition is null || co.Condition(),
         _ => false,
@@ -138,7 +137,7 @@ internal sealed class CoroutineScheduler
         {
             case WaitForSeconds w:
                 co.Wait = WaitKind.Seconds;
-                co.ResumeAt = engine.Clock.Time + w.Seconds;
+                co.ResumeAt = engine.Clock.PreciseTime + w.Seconds;
                 break;
             case WaitForEndOfFrame:
                 co.Wait = WaitKind.EndOfFrame;

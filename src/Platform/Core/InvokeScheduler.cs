@@ -8,7 +8,7 @@ internal sealed class InvokeScheduler
         public required Behaviour Target;
         public required string Name;
         public required Action<object> Call;
-        public float Due;
+        public double Due;
         public float Rate;
         public bool Cancelled;
     }
@@ -36,7 +36,7 @@ internal sealed class InvokeScheduler
             e.Call = call;
         }
         else e = new Entry { Target = target, Name = name, Call = call };
-        e.Due = engine.Clock.Time + MathF.Max(0f, delay);
+        e.Due = engine.Clock.PreciseTime + MathF.Max(0f, delay);
         e.Rate = rate;
         e.Cancelled = false;
         entries.Add(e);
@@ -63,12 +63,11 @@ internal sealed class InvokeScheduler
 
     public void Fire()
     {
-        float now = engine.Clock.Time;
         int count = entries.Count;
         for (int i = 0; i < count; i++)
         {
             var e = entries[i];
-            if (e.Cancelled || e.Due > now) continue;
+            if (e.Cancelled || !engine.Clock.HasReached(e.Due)) continue;
             if (e.Rate > 0f) e.Due += e.Rate;
             else e.Cancelled = true;
             if (e.Target.IsGone) { e.Cancelled = true; continue; }

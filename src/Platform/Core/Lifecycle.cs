@@ -11,7 +11,9 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> pendingStart = new(64);
     private readonly List<Behaviour> deferredAwake = new(64);
     private readonly List<GameObject> pendingDestroy = new(16);
-    private readonly List<(GameObject Target, float Due)> delayedDestroy = new();
+    private readonly List<GameObject> destroying = new(16);
+    private readonly Stack<List<Behaviour>> spareBatches = new();
+    private readonly List<(GameObject Target, double Due)> delayedDestroy = new();
     private int constructionDepth;
 
     private readonly Action<Behaviour> activate;
@@ -23,7 +25,7 @@ internal sealed class Lifecycle
         this.engine = engine;
         activate = Activate;
         deactivate = Deactivate;
-        destroyCall = b => { if (b.Awoken) b.OnDestroy(); };
+        destroyCall = CallDestroy;
     }
 
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
@@ -34,9 +36,19 @@ internal sealed class Lifecycle
     public void EndConstruction()
     {
         if (--constructionDepth > 0) return;
-        var batch = deferredAwake.ToArray();
+        // Creation calls may build more objects and so come back here: each pass works on its own batch.
+        var batch = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Behaviour>(deferredAwake.Count);
+        batch.AddRange(deferredAwake);
         deferredAwake.Clear();
-        foreach (var b in batch) Activate(b);
+        try
+        {
+            for (int i = 0; i < batch.Count; i++) Activate(batch[i]);
+        }
+        finally
+        {
+            batch.Clear();
+            spareBatches.Push(batch);
+        }
     }
 
     public void Added(Behaviour b)
@@ -66,7 +78,7 @@ internal sealed class Lifecycle
         pendingDestroy.Add(go);
     }
 
-    public void ScheduleDestroy(GameObject go, float delay) => delayedDestroy.Add((go, engine.Clock.Time + delay));
+    public void ScheduleDestroy(GameObject go, float delay) => delayedDestroy.Add((go, engine.Clock.PreciseTime + delay));
 
     public void RunStarts()
     {
@@ -108,15 +120,17 @@ internal sealed class Lifecycle
     {
         for (int i = 0; i < delayedDestroy.Count; i++)
         {
-            if (delayedDestroy[i].Due > engine.Clock.Time) continue;
+            if (!engine.Clock.HasReached(delayedDestroy[i].Due)) continue;
             if (!delayedDestroy[i].Target.IsGone) ScheduleDestroy(delayedDestroy[i].Target);
             delayedDestroy.RemoveAt(i--);
         }
         if (pendingDestroy.Count == 0) return;
-        var batch = pendingDestroy.ToArray();
+        // Destroys asked for by destroy calls wait for the next frame's end.
+        destroying.AddRange(pendingDestroy);
         pendingDestroy.Clear();
-        foreach (var go in batch) DestroyNow(go);
-        behaviours.RemoveAll(b => b.IsGone);
+        for (int i = 0; i < destroying.Count; i++) DestroyNow(destroying[i]);
+        destroying.Clear();
+        behaviours.RemoveAll(static b => b.IsGone);
     }
 
     /// <summary>Destroys an object and its children at once (scene unloads and the end of a frame).</summary>
@@ -151,7 +165,8 @@ internal sealed class Lifecycle
         if (!b.Awoken)
         {
             b.Awoken = true;
-            b.Awake();
+            try { b.Awake(); }
+            catch (Exception ex) { Report("Awake", b, ex); }
             pendingStart.Add(b);
         }
         if (b.Enabled && !b.IsGone && b.GameObject.ActiveInHierarchy) CallEnable(b);
@@ -164,19 +179,32 @@ internal sealed class Lifecycle
         engine.Coroutines.StopAll(b);
     }
 
-    private static void CallEnable(Behaviour b)
+    private void CallEnable(Behaviour b)
     {
         if (b.EnableCalled) return;
         b.EnableCalled = true;
-        b.OnEnable();
+        try { b.OnEnable(); }
+        catch (Exception ex) { Report("OnEnable", b, ex); }
     }
 
-    private static void CallDisable(Behaviour b)
+    private void CallDisable(Behaviour b)
     {
         if (!b.EnableCalled) return;
         b.EnableCalled = false;
-        b.OnDisable();
+        try { b.OnDisable(); }
+        catch (Exception ex) { Report("OnDisable", b, ex); }
     }
+
+    private void CallDestroy(Behaviour b)
+    {
+        if (!b.Awoken) return;
+        try { b.OnDestroy(); }
+        catch (Exception ex) { Report("OnDestroy", b, ex); }
+    }
+
+    /// <summary>A faulty event function is logged and the rest of the step goes on (tests rethrow).</summary>
+    private void Report(string call, Behaviour b, Exception ex) =>
+        engine.ReportException($"{call} of {b.GetType().Name} on '{b.Name}'", ex);
 
     private static void ForEachBehaviourInTree(GameObject go, Action<Behaviour> action)
     {

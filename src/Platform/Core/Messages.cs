@@ -22,11 +22,17 @@ internal static class Messages
             go.Engine.Log.Error($"SendMessage '{name}' has no receiver on '{go.Name}'.");
     }
 
+    /// <summary>
+    /// With an argument, the method taking one of its type (else the one taking none); without, the one
+    /// taking none (else the one taking one, given its default value).
+    /// </summary>
     private static ReflectionCache.Call? FindCall(Type type, string name, object? argument)
     {
+        if (argument is null)
+            return ReflectionCache.GetMethod(type, name, hasArgument: false) ??
+                   ReflectionCache.GetMethod(type, name, hasArgument: true);
         var withArgument = ReflectionCache.GetMethod(type, name, hasArgument: true);
-        if (withArgument is not null && (argument is null || withArgument.ParameterType!.IsInstanceOfType(argument)))
-            return withArgument;
+        if (withArgument is not null && withArgument.ParameterType!.IsInstanceOfType(argument)) return withArgument;
         return ReflectionCache.GetMethod(type, name, hasArgument: false);
     }
 }

@@ -58,6 +58,13 @@ internal static class ReflectionCache
         return null;
     }
 
+    /// <summary>The argument converted to the parameter's type; a missing one gives the type's default.</summary>
+    private static Expression ArgumentOrDefault(ParameterExpression argument, Type parameterType) =>
+        Expression.Condition(
+            Expression.Equal(argument, Expression.Constant(null)),
+            Expression.Default(parameterType),
+            Expression.Convert(argument, parameterType));
+
     private static Call Compile(MethodInfo m)
     {
         var target = Expression.Parameter(typeof(object));
@@ -66,7 +73,7 @@ internal static class ReflectionCache
         Type? parameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
         var args = parameterType is null
             ? Array.Empty<Expression>()
-            : new Expression[] { Expression.Convert(argument, parameterType) };
+            : new Expression[] { ArgumentOrDefault(argument, parameterType) };
         Expression body = Expression.Call(Expression.Convert(target, m.DeclaringType!), m, args);
         body = m.ReturnType == typeof(void)
             ? Expression.Block(body, Expression.Constant(null, typeof(object)))

@@ -141,15 +141,24 @@ public sealed class Transform : Component
     public Transform? Find(string path)
     {
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            Transform? next = null;
-            foreach (var c in t.children)
-                if (c.GameObject.Name == part && !c.IsGone) { next = c; break; }
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            var next = t.ChildNamed(part);
             if (next is null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
+    }
+
+    private Transform? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in children)
+            if (!c.IsGone && name.SequenceEqual(c.GameObject.Name)) return c;
+        return null;
     }
 
     /// <summary>Any descendant with the name, searched depth first.</summary>

@@ -46,9 +46,17 @@ public sealed class SceneDirector
 
     public void Load(string name)
     {
-        int index = buildSettings.FindIndex(d => d.Name == name);
+        int index = IndexOf(name);
         if (index < 0) throw new ArgumentException($"No scene named '{name}' in the build settings.", nameof(name));
         pendingIndex = index;
+    }
+
+    /// <summary>Build index of the named scene, or -1.</summary>
+    public int IndexOf(string name)
+    {
+        for (int i = 0; i < buildSettings.Count; i++)
+            if (buildSettings[i].Name == name) return i;
+        return -1;
     }
 
     internal void MarkSurvivor(GameObject go)

@@ -35,8 +35,10 @@ public sealed class PlainPrefs
 
     internal StoreFile StoreFile => file;
 
+    /// <summary>Stores an int under <paramref name="key"/> and writes the file.</summary>
     public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
 
+    /// <summary>Stores a float under <paramref name="key"/> and writes the file.</summary>
     public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
 
     /// <summary>The int stored under <paramref name="key"/>, else <paramref name="defaultValue"/>.</summary>
@@ -47,8 +49,10 @@ public sealed class PlainPrefs
     public float GetFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
 
+    /// <summary>True when a readable value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Removes <paramref name="key"/> and writes the file.</summary>
     public void DeleteKey(string key)
     {
         if (!values.Remove(key)) return;

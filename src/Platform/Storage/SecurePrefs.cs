@@ -85,12 +85,34 @@ public sealed class SecurePrefs : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Unlocks the store for this device: reads the salt kept under the plain key <paramref name="saltKey"/>,
+    /// stores a fresh one there when it is empty, then calls <see cref="UseKey"/>.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="saltKey"/> is not one of the plain keys.</exception>
+    public bool UnlockForDevice(string uniqueId, string saltKey)
+    {
+        if (!plainKeys.Contains(saltKey))
+            throw new ArgumentException($"'{saltKey}' is not a plain key of this store, so it cannot hold the salt.", nameof(saltKey));
+        var salt = GetString(saltKey);
+        if (salt.Length == 0)
+        {
+            salt = CreateKeyMaterial();
+            SetString(saltKey, salt);
+        }
+        return UseKey(uniqueId, salt);
+    }
+
+    /// <summary>Stores an int under <paramref name="key"/> and writes the file.</summary>
     public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
 
+    /// <summary>Stores a float under <paramref name="key"/> and writes the file.</summary>
     public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
 
+    /// <summary>Stores a string under <paramref name="key"/> and writes the file.</summary>
     public void SetString(string key, string value) => Put(key, PrefValue.Of(value));
 
+    /// <summary>Stores a bool under <paramref name="key"/> and writes the file.</summary>
     public void SetBool(string key, bool value) => Put(key, PrefValue.Of(value));
 
     /// <summary>The int stored under <paramref name="key"/>, 0 when absent.</summary>
@@ -108,6 +130,7 @@ public sealed class SecurePrefs : IDisposable
     /// <summary>True when a readable value of any type is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => Find(key) is not null;
 
+    /// <summary>Removes <paramref name="key"/> and writes the file.</summary>
     public void DeleteKey(string key)
     {
         if (plainKeys.Contains(key))
@@ -127,6 +150,7 @@ public sealed class SecurePrefs : IDisposable
     /// <summary>Writes the file again (every change already does); false when it cannot be written.</summary>
     public bool Save() => file.Write(document.ToBytes());
 
+    /// <summary>Forgets the derived keys; the store is locked again.</summary>
     public void Dispose()
     {
         keys?.Dispose();

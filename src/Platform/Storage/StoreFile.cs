@@ -24,7 +24,7 @@ internal sealed class StoreFile
 
     /// <summary>
     /// Every write goes here first; a leftover from an interrupted write is never read and is
-    /// simply overwritten by the next one.
+    /// removed when the store opens.
     /// </summary>
     public string TempPath => Path + ".tmp";
 
@@ -38,6 +38,8 @@ internal sealed class StoreFile
     /// </summary>
     public T Load<T>(Func<byte[], T> parse, Func<T> empty)
     {
+        // An interrupted write may have left it half written; the file itself still holds the last complete state.
+        if (File.Exists(TempPath)) TryDelete(TempPath);
         var bytes = ReadAll();
         if (bytes is null) return empty();
         try

@@ -17,7 +17,8 @@ public sealed class TweenRunner
         public Ease Ease;
         public Vector3 From, To;
         public bool FromTaken;
-        public float Duration, Elapsed, Delay;
+        public float Duration;
+        public double Elapsed, Delay;
         public Action? Done;
         public Action<object?>? DoneWithArgument;
         public object? Argument;
@@ -103,21 +104,28 @@ public sealed class TweenRunner
             var item = items[i];
             if (item.Finished) continue;
             if (item.Target is { IsGone: true }) { item.Finished = true; continue; }
-            float step = dt;
-            if (item.Delay > 0f)
+            double step = dt;
+            if (item.Delay > 0)
             {
                 item.Delay -= step;
-                if (item.Delay > 0f) continue;
-                step = -item.Delay;
-                item.Delay = 0f;
+                if (item.Delay > Clock.DueTolerance) continue;
+                step = Math.Max(0, -item.Delay);
+                item.Delay = 0;
             }
             if (!item.FromTaken) TakeStart(item);
             item.Elapsed += step;
-            float t = item.Duration <= 0f ? 1f : MathF.Min(1f, item.Elapsed / item.Duration);
+            float t = Progress(item);
             Apply(item, Easing.Evaluate(item.Ease, t));
             if (t >= 1f) Complete(item);
         }
         Recycle();
+    }
+
+    /// <summary>Time fraction 0..1; a duration reached within the clock's tolerance counts as done.</summary>
+    private static float Progress(Item item)
+    {
+        if (item.Duration <= 0f || item.Elapsed + Clock.DueTolerance >= item.Duration) return 1f;
+        return (float)(item.Elapsed / item.Duration);
     }
 
     private void Complete(Item item)
@@ -212,7 +220,7 @@ public sealed class TweenRunner
         item.Id = ++nextId;
         item.Target = null;
         item.FromTaken = false;
-        item.Elapsed = item.Delay = 0f;
+        item.Elapsed = item.Delay = 0;
         item.Done = null;
         item.DoneWithArgument = null;
         item.Argument = null;

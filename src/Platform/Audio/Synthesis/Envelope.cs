@@ -28,6 +28,8 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         return HeldLevel(MathF.Max(held, 0f)) * Fall(released / release);
     }
 
+    internal bool IsFinite => float.IsFinite(Attack) && float.IsFinite(Decay) && float.IsFinite(Sustain) && float.IsFinite(Release);
+
     private float AttackTime => MathF.Max(Attack, MinRamp);
 
     private float ReleaseTime => MathF.Max(Release, MinRamp);

@@ -5,6 +5,7 @@ public sealed class Instrument
 {
     private readonly Partial[] partials;
 
+    /// <summary>An instrument of at least one partial; the array is copied.</summary>
     public Instrument(string name, params Partial[] partials)
     {
         ArgumentNullException.ThrowIfNull(partials);
@@ -13,10 +14,13 @@ public sealed class Instrument
         this.partials = (Partial[])partials.Clone();
     }
 
+    /// <summary>Shown in logs only.</summary>
     public string Name { get; }
 
+    /// <summary>The layers every note plays.</summary>
     public IReadOnlyList<Partial> Partials => partials;
 
+    /// <summary>A wobble of pitch on every partial; none by default.</summary>
     public Vibrato Vibrato { get; init; }
 
     /// <summary>The tone partial <paramref name="index"/> plays for a note starting at <paramref name="start"/> seconds.</summary>
@@ -31,5 +35,6 @@ public sealed class Instrument
         };
     }
 
+    /// <summary>The instrument's name.</summary>
     public override string ToString() => Name;
 }

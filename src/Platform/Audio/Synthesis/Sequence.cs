@@ -8,6 +8,7 @@ public sealed class Sequence
 {
     private readonly List<Note> notes = new();
 
+    /// <summary>An empty grid of <paramref name="lengthInBeats"/> beats at <paramref name="beatsPerMinute"/>.</summary>
     public Sequence(float beatsPerMinute, int lengthInBeats)
     {
         if (!(beatsPerMinute > 0f)) throw new ArgumentOutOfRangeException(nameof(beatsPerMinute));
@@ -16,15 +17,19 @@ public sealed class Sequence
         LengthInBeats = lengthInBeats;
     }
 
+    /// <summary>Tempo.</summary>
     public float BeatsPerMinute { get; }
 
+    /// <summary>Beats in the grid, and in the loop.</summary>
     public int LengthInBeats { get; }
 
+    /// <summary>Seconds one beat lasts.</summary>
     public float SecondsPerBeat => 60f / BeatsPerMinute;
 
     /// <summary>Seconds of the whole grid, and of the loop.</summary>
     public double Length => LengthInBeats * 60.0 / BeatsPerMinute;
 
+    /// <summary>The notes in the order they were added.</summary>
     public IReadOnlyList<Note> Notes => notes;
 
     /// <summary>Adds a note; it must start inside the grid.</summary>

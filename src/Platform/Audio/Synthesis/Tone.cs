@@ -7,6 +7,7 @@ namespace Plinkstep.Platform.Audio.Synthesis;
 /// </summary>
 public readonly record struct Tone
 {
+    /// <summary>A tone at full gain, starting with the clip.</summary>
     public Tone(Waveform waveform, float hz, float duration, Envelope envelope)
     {
         Waveform = waveform;
@@ -16,6 +17,7 @@ public readonly record struct Tone
         Gain = 1f;
     }
 
+    /// <summary>The oscillator's shape.</summary>
     public Waveform Waveform { get; init; }
 
     /// <summary>Frequency at the start (for noise, the low-pass cutoff).</summary>
@@ -27,8 +29,10 @@ public readonly record struct Tone
     /// <summary>Seconds held before the release.</summary>
     public float Duration { get; init; }
 
+    /// <summary>The loudness over time.</summary>
     public Envelope Envelope { get; init; }
 
+    /// <summary>A wobble of pitch; none by default.</summary>
     public Vibrato Vibrato { get; init; }
 
     /// <summary>Peak amplitude, 1 = full scale before the mix's limiter.</summary>
@@ -36,6 +40,9 @@ public readonly record struct Tone
 
     /// <summary>Seconds from the start of the clip to the start of this tone.</summary>
     public float Start { get; init; }
+
+    /// <summary>Seed of the noise waveform: the same seed gives the same samples on every run and machine.</summary>
+    public int Seed { get; init; }
 
     /// <summary>Seconds from the tone's start to silence.</summary>
     public float Length => Envelope.Length(Duration);
@@ -53,9 +60,22 @@ public readonly record struct Tone
 
     internal void Validate()
     {
-        if (!(Hz > 0f)) throw new ArgumentOutOfRangeException(nameof(Hz), Hz, "A tone's frequency is above 0 Hz.");
-        if (EndHz is float end && !(end > 0f)) throw new ArgumentOutOfRangeException(nameof(EndHz), end, "A glide ends above 0 Hz.");
+        CheckFrequency(nameof(Hz), Hz);
+        if (EndHz is float end) CheckFrequency(nameof(EndHz), end);
         if (!(Duration >= 0f)) throw new ArgumentOutOfRangeException(nameof(Duration), Duration, "A tone is held 0 seconds or more.");
-        if (!(Start >= 0f)) throw new ArgumentOutOfRangeException(nameof(Start), Start, "A tone starts at 0 seconds or later.");
+        if (!(Start >= 0f && Start <= Synthesizer.MaxSeconds))
+            throw new ArgumentOutOfRangeException(nameof(Start), Start, $"A tone starts between 0 and {Synthesizer.MaxSeconds} seconds.");
+        if (!Envelope.IsFinite) throw new ArgumentOutOfRangeException(nameof(Envelope), Envelope, "An envelope's times and level are finite numbers.");
+        if (!(Length <= Synthesizer.MaxSeconds)) throw new ArgumentOutOfRangeException(nameof(Duration), Length, $"A tone lasts at most {Synthesizer.MaxSeconds} seconds.");
+        if (!float.IsFinite(Vibrato.Rate) || !float.IsFinite(Vibrato.Depth)) throw new ArgumentOutOfRangeException(nameof(Vibrato), Vibrato, "A vibrato's rate and depth are finite numbers.");
+        if (!float.IsFinite(Gain)) throw new ArgumentOutOfRangeException(nameof(Gain), Gain, "A tone's gain is a finite number.");
+    }
+
+    private void CheckFrequency(string name, float hz)
+    {
+        if (!(hz > 0f)) throw new ArgumentOutOfRangeException(name, hz, "A tone's frequency is above 0 Hz.");
+        const float Nyquist = Synthesizer.SampleRate / 2f;
+        if (Waveform != Waveform.Noise && !(hz < Nyquist))
+            throw new ArgumentOutOfRangeException(name, hz, $"An oscillator's frequency is below {Nyquist} Hz.");
     }
 }

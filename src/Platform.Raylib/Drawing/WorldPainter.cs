@@ -1,0 +1,124 @@
+using Raylib_cs;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Particles;
+using Plinkstep.Platform.Rendering;
+using Mesh = Plinkstep.Platform.Rendering.Mesh;
+using Material = Plinkstep.Platform.Rendering.Material;
+using Plinkstep.Platform.UI;
+using R = Raylib_cs.Raylib;
+
+namespace Plinkstep.Platform.Raylib.Drawing;
+
+/// <summary>
+/// Draws renderers through one camera: opaque ones grouped by texture, then transparent ones back to
+/// front without writing depth, then particles. Allocates nothing per frame once its queues have grown.
+/// </summary>
+public sealed class WorldPainter
+{
+    private readonly ProceduralTextures textures;
+    private readonly DrawQueue opaque = new();
+    private readonly DrawQueue transparent = new();
+    private readonly List<ParticleSystem> systems = new();
+    private readonly BoxPainter boxes = new();
+    private readonly MeshPainter meshes = new();
+    private readonly ParticlePainter particles;
+    private CameraView view;
+
+    /// <summary>A painter binding material textures from <paramref name="textures"/>.</summary>
+    public WorldPainter(ProceduralTextures textures, ParticlePainter particles)
+    {
+        this.textures = textures;
+        this.particles = particles;
+    }
+
+    /// <summary>Renderers drawn by the last <see cref="DrawWorld"/>.</summary>
+    public int LastDrawnCount { get; private set; }
+
+    /// <summary>Particles drawn by the last <see cref="DrawWorld"/>.</summary>
+    public int LastParticleCount { get; private set; }
+
+    /// <summary>Draws every active renderer and particle system of <paramref name="objects"/> outside the UI, through <paramref name="camera"/>.</summary>
+    public void DrawWorld(IReadOnlyList<GameObject> objects, in CameraView camera)
+    {
+        Begin(camera, DepthSlice.World);
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject go = objects[i];
+            if (go.IsGone || !go.ActiveInHierarchy) continue;
+            bool? underUI = null;
+            if (go.GetComponent<MeshRenderer>() is { } renderer)
+            {
+                underUI = UIRoot.IsUnderUI(go.Transform);
+                if (underUI == false) Queue(renderer);
+            }
+            if (go.GetComponent<ParticleSystem>() is { IsActiveAndEnabled: true, ParticleCount: > 0 } system
+                && !(underUI ?? UIRoot.IsUnderUI(go.Transform)))
+                systems.Add(system);
+        }
+        LastDrawnCount = opaque.Count + transparent.Count;
+        LastParticleCount = Flush();
+        End();
+    }
+
+    /// <summary>Starts a pass through <paramref name="camera"/> drawing into <paramref name="slice"/> of the depth buffer.</summary>
+    public void Begin(in CameraView camera, DepthSlice slice)
+    {
+        view = camera;
+        opaque.Clear();
+        transparent.Clear();
+        systems.Clear();
+        R.BeginMode3D(camera.Camera);
+        float aspect = R.GetScreenWidth() / (float)Math.Max(1, R.GetScreenHeight());
+        Rlgl.SetMatrixProjection(camera.Projection(aspect, slice));
+    }
+
+    /// <summary>Queues one renderer of the pass; disabled or invisible ones are skipped.</summary>
+    public void Queue(MeshRenderer renderer)
+    {
+        if (!renderer.Enabled || renderer.IsGone) return;
+        Material material = renderer.Material;
+        if (material.Color.A <= 0f) return;
+        var item = new DrawItem
+        {
+            Mesh = renderer.Mesh,
+            Material = material,
+            Matrix = renderer.Transform.LocalToWorldMatrix,
+            TextureId = material.TextureName is { } name && textures.TryGet(name, out Texture2D texture) ? texture.Id : 0,
+        };
+        if (material.Color.A >= 1f)
+        {
+            opaque.Add(item);
+            return;
+        }
+        item.Depth = view.Depth(Handedness.Mirror(item.Matrix.Translation));
+        transparent.Add(item);
+    }
+
+    /// <summary>Draws what was queued since <see cref="Begin"/> (or the last flush); returns the particles drawn.</summary>
+    public int Flush()
+    {
+        opaque.Sort(DrawItemOrder.ByTexture);
+        transparent.Sort(DrawItemOrder.BackToFront);
+        foreach (ref readonly DrawItem item in opaque.Items) Draw(item);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly DrawItem item in transparent.Items) Draw(item);
+        int drawn = 0;
+        foreach (ParticleSystem system in systems) drawn += particles.Draw(system.Particles, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        opaque.Clear();
+        transparent.Clear();
+        systems.Clear();
+        return drawn;
+    }
+
+    /// <summary>Ends the pass.</summary>
+    public void End() => R.EndMode3D();
+
+    private void Draw(in DrawItem item)
+    {
+        if (item.Mesh.IsUnitBox) boxes.Draw(item, view);
+        else meshes.Draw(item, view);
+    }
+}

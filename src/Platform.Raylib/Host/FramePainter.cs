@@ -1,0 +1,70 @@
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Raylib.Drawing;
+using Plinkstep.Platform.Raylib.Interface;
+using Plinkstep.Platform.Raylib.Text;
+using Plinkstep.Platform.Rendering;
+using R = Raylib_cs.Raylib;
+using PColor = Plinkstep.Platform.Core.Color;
+
+namespace Plinkstep.Platform.Raylib.Host;
+
+/// <summary>
+/// Draws one frame of an engine: the sky, the world through the main camera, then the UI layer.
+/// Begins the raylib frame; the host ends it (after an optional screenshot).
+/// </summary>
+public sealed class FramePainter : IDisposable
+{
+    private static readonly PColor DefaultBackground = new Camera().BackgroundColor;
+
+    private readonly ProceduralTextures textures;
+    private readonly ParticlePainter particles;
+    private readonly WorldPainter world;
+    private readonly UIPainter ui;
+
+    /// <summary>A painter drawing text with <paramref name="font"/>; owns it from now on.</summary>
+    public FramePainter(FontAtlas font, Log log)
+    {
+        Font = font;
+        textures = new ProceduralTextures(log.Warning);
+        particles = new ParticlePainter();
+        world = new WorldPainter(textures, particles);
+        ui = new UIPainter(font, new WorldPainter(textures, particles));
+    }
+
+    /// <summary>The UI font.</summary>
+    public FontAtlas Font { get; }
+
+    /// <summary>Renderers drawn in the world by the last frame.</summary>
+    public int WorldDrawnCount => world.LastDrawnCount;
+
+    /// <summary>UI items drawn by the last frame.</summary>
+    public int UIDrawnCount => ui.LastDrawnCount;
+
+    /// <summary>Begins the raylib frame and draws everything.</summary>
+    public void Draw(Engine engine)
+    {
+        R.BeginDrawing();
+        Camera? main = Camera.Main;
+        DrawBackground(main);
+        if (main is { Enabled: true }) world.DrawWorld(engine.Objects, CameraView.Of(main));
+        ui.Draw();
+    }
+
+    /// <summary>Releases textures and the font.</summary>
+    public void Dispose()
+    {
+        particles.Dispose();
+        textures.Dispose();
+        Font.Dispose();
+    }
+
+    // The default background is the pastel sky; a game's own colour becomes a gentle gradient of it.
+    private static void DrawBackground(Camera? camera)
+    {
+        int width = R.GetScreenWidth(), height = R.GetScreenHeight();
+        PColor background = camera?.BackgroundColor ?? DefaultBackground;
+        R.ClearBackground(ColorMath.FromUnit(background.R, background.G, background.B));
+        SkyGradient sky = background == DefaultBackground ? SkyGradient.Pastel : SkyGradient.Of(background);
+        sky.Draw(width, height);
+    }
+}

@@ -1,0 +1,143 @@
+using Raylib_cs;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Raylib.Drawing;
+using Plinkstep.Platform.Raylib.Input;
+using Plinkstep.Platform.Raylib.Text;
+using R = Raylib_cs.Raylib;
+
+namespace Plinkstep.Platform.Raylib.Host;
+
+/// <summary>
+/// The window host: opens a resizable raylib window, then drives an engine's frames with raylib's
+/// frame time, feeding device input before each frame and drawing at the frame's drawing step
+/// (<see cref="Engine.Drawing"/>). One host per process; it closes the window when disposed.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private const float FirstFrameDelta = 1f / 60f;
+
+    private readonly Log log;
+    private readonly FramePainter painter;
+    private bool disposed;
+
+    private RaylibHost(Log log, FramePainter painter)
+    {
+        this.log = log;
+        this.painter = painter;
+    }
+
+    /// <summary>The UI font the host draws labels with.</summary>
+    public FontAtlas Font => painter.Font;
+
+    /// <summary>Frames run by <see cref="Run"/> so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
+    /// caller started it early, else now). Throws <see cref="HostStartException"/> naming the cause when
+    /// the window cannot open or the font is missing; nothing is left open then.
+    /// </summary>
+    public static RaylibHost Open(WindowSettings settings, Log log, FontAtlasLoader? font = null)
+    {
+        // raylib crashes inside InitWindow when X11 is unreachable, so the missing display is caught first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new HostStartException("The window could not be opened: DISPLAY is not set, so there is no screen to draw on (on a machine without one, run under xvfb-run).");
+        R.SetTraceLogLevel(TraceLogLevel.Warning);
+        R.SetConfigFlags(ConfigFlags.ResizableWindow);
+        R.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!R.IsWindowReady())
+            throw new HostStartException(
+                "The window could not be opened: no display was found or the graphics driver refused (is DISPLAY set? on a machine without a screen run under xvfb-run).");
+        R.SetExitKey(KeyboardKey.Null);
+        R.SetWindowMinSize(180, 320);
+        R.SetTargetFPS(settings.TargetFps);
+        if (settings.Fullscreen) R.ToggleBorderlessWindowed();
+        try
+        {
+            FontAtlas atlas = (font ?? FontAtlasLoader.StartShipped()).Finish();
+            return new RaylibHost(log, new FramePainter(atlas, log));
+        }
+        catch (Exception ex) when (ex is FontLoadException)
+        {
+            R.CloseWindow();
+            throw new HostStartException(ex.Message);
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, <see cref="RunLimits.QuitRequested"/> says so or
+    /// <see cref="RunLimits.Frames"/> have run in this call. Returns 0, or 1 when the screenshot could not be written.
+    /// May be called again to run more frames in the same window.
+    /// </summary>
+    public int Run(Engine engine, RunLimits limits)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var input = new DeviceInput(engine.Input);
+        string? captureError = null;
+        bool capture = false;
+        int frame = 0;
+        void Draw()
+        {
+            painter.Draw(engine);
+            if (capture) captureError = Capture.SavePng(limits.ScreenshotPath!);
+            R.EndDrawing();
+        }
+        engine.Drawing += Draw;
+        try
+        {
+            while (!ShouldStop(limits, frame))
+            {
+                HandleWindowKeys();
+                int width = R.GetScreenWidth(), height = R.GetScreenHeight();
+                engine.Screen.Resize(width, height);
+                input.Poll(width, height);
+                capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
+                engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
+                frame++;
+                FramesRun++;
+                limits.FrameEnded?.Invoke();
+            }
+        }
+        finally
+        {
+            engine.Drawing -= Draw;
+        }
+        if (limits.ScreenshotPath is { } path && limits.Frames is null) captureError = RedrawAndCapture(engine, path);
+        if (captureError is not null)
+        {
+            log.Error(captureError);
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Closes the window.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        painter.Dispose();
+        R.CloseWindow();
+    }
+
+    // A run without a frame count ends on a close request after its last frame: draw that frame again to keep it.
+    private string? RedrawAndCapture(Engine engine, string path)
+    {
+        painter.Draw(engine);
+        string? error = Capture.SavePng(path);
+        R.EndDrawing();
+        return error;
+    }
+
+    private static bool ShouldStop(RunLimits limits, int frame)
+    {
+        if (limits.Frames is { } n && frame >= n) return true;
+        if (R.WindowShouldClose()) return true;
+        return limits.QuitRequested?.Invoke() == true;
+    }
+
+    private static void HandleWindowKeys()
+    {
+        if (R.IsKeyPressed(InputBindings.ToggleWindowMode)) R.ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+using Plinkstep.Platform.Raylib.Drawing;
+using Plinkstep.Platform.Raylib.Text;
+using Plinkstep.Platform.UI;
+using R = Raylib_cs.Raylib;
+
+namespace Plinkstep.Platform.Raylib.Interface;
+
+/// <summary>
+/// Draws the UI layer from the roots' draw list, in its order (panel depth, widget depth): sprites and
+/// labels in screen space, 3D figures through their root's camera, each run of figures in front of
+/// everything drawn before it. Clipped items are scissored to their panels.
+/// </summary>
+public sealed class UIPainter
+{
+    private readonly List<UIDrawItem> items = new(256);
+    private readonly ClipState clip = new();
+    private readonly SpritePainter sprites;
+    private readonly LabelPainter labels;
+    private readonly WorldPainter figures;
+    private UIRoot? figureRoot;
+    private int figureRuns;
+
+    /// <summary>A painter drawing text with <paramref name="font"/> and figures with <paramref name="figures"/>.</summary>
+    public UIPainter(FontAtlas font, WorldPainter figures)
+    {
+        sprites = new SpritePainter(clip);
+        labels = new LabelPainter(font);
+        this.figures = figures;
+    }
+
+    /// <summary>Items drawn by the last frame.</summary>
+    public int LastDrawnCount => items.Count;
+
+    /// <summary>The label cache, for inspection.</summary>
+    public LabelPainter Labels => labels;
+
+    /// <summary>Draws every active root of the current engine.</summary>
+    public void Draw()
+    {
+        UIRoot.CollectAllDrawables(items);
+        labels.BeginFrame();
+        figureRuns = 0;
+        int height = R.GetScreenHeight();
+        foreach (UIDrawItem item in items)
+        {
+            if (item.Kind == UIDrawKind.Mesh) DrawFigure(item, height);
+            else
+            {
+                EndFigures();
+                clip.Set(item.IsClipped ? ToRaylib(item.Root.UIToScreen(item.Clip), height) : null);
+                DrawWidget(item, height);
+            }
+        }
+        EndFigures();
+        clip.Reset();
+    }
+
+    /// <summary>A UI-space rectangle already in screen pixels (origin bottom-left) as a raylib rectangle (origin top-left).</summary>
+    public static Rectangle ToRaylib(UIRect screen, int height) => new(screen.X, height - screen.Y - screen.Height, screen.Width, screen.Height);
+
+    private void DrawWidget(in UIDrawItem item, int height)
+    {
+        UIRoot root = item.Root;
+        float ppu = root.PixelsPerUnit;
+        Rectangle rect = ToRaylib(root.UIToScreen(item.Rect), height);
+        bool rotated = MathF.Abs(item.Rotation) > 0.01f;
+        if (rotated) BeginRotation(rect, item.Rotation);
+        if (item.Sprite is { } sprite) sprites.Draw(sprite, rect, item.Color, ppu * item.Scale, item.IsHighlighted);
+        else if (item.Label is { } label) labels.Draw(label, rect, label.FontSize * ppu * item.Scale, item.Color);
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    private static void BeginRotation(Rectangle rect, float degrees)
+    {
+        float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(cx, cy, 0);
+        // UI turns are counter-clockwise with y up; on screen y points down.
+        Rlgl.Rotatef(-degrees, 0, 0, 1);
+        Rlgl.Translatef(-cx, -cy, 0);
+    }
+
+    private void DrawFigure(in UIDrawItem item, int height)
+    {
+        Rectangle? wanted = item.IsClipped ? ToRaylib(item.Root.UIToScreen(item.Clip), height) : null;
+        if (figureRoot is not null && (figureRoot != item.Root || !SameClip(wanted))) EndFigures();
+        if (figureRoot is null)
+        {
+            clip.Set(wanted);
+            figureRoot = item.Root;
+            figures.Begin(CameraView.Of(item.Root.Camera), DepthSlice.UI(figureRuns++));
+        }
+        if (item.Mesh is { } renderer) figures.Queue(renderer);
+    }
+
+    private void EndFigures()
+    {
+        if (figureRoot is null) return;
+        figures.Flush();
+        figures.End();
+        figureRoot = null;
+    }
+
+    private bool SameClip(Rectangle? wanted)
+    {
+        Rectangle? current = clip.Current;
+        if (wanted is null || current is null) return wanted is null && current is null;
+        Rectangle a = wanted.Value, b = current.Value;
+        return MathF.Abs(a.X - b.X) < 1 && MathF.Abs(a.Y - b.Y) < 1 && MathF.Abs(a.Width - b.Width) < 1 && MathF.Abs(a.Height - b.Height) < 1;
+    }
+}

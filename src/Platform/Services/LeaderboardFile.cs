@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Plinkstep.Platform.Storage;
+
+namespace Plinkstep.Platform.Services;
+
+/// <summary>
+/// The readable JSON file of the local boards, e.g.
+/// <c>{"format": "plinkstep.leaderboards", "version": 1, "boards": {"3": [{"player": "ann", "score": 12, "date": "..."}]}}</c>.
+/// Anything else is refused whole, so the store file moves it aside.
+/// </summary>
+internal static class LeaderboardFile
+{
+    private const string Format = "plinkstep.leaderboards";
+    private const int Version = 1;
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static byte[] ToBytes(IReadOnlyDictionary<string, List<BoardEntry>> boards)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("format", Format);
+            writer.WriteNumber("version", Version);
+            writer.WriteStartObject("boards");
+            foreach (var (key, entries) in boards) WriteBoard(writer, key, entries);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <exception cref="StoreFormatException">The bytes are not a boards file.</exception>
+    public static Dictionary<string, List<BoardEntry>> Parse(byte[] bytes)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(bytes);
+            var root = json.RootElement;
+            CheckHeader(root);
+            var boards = new Dictionary<string, List<BoardEntry>>(StringComparer.Ordinal);
+            if (!root.TryGetProperty("boards", out var section) || section.ValueKind != JsonValueKind.Object)
+                throw new StoreFormatException("no 'boards' object");
+            foreach (var board in section.EnumerateObject()) boards[board.Name] = ReadBoard(board);
+            return boards;
+        }
+        catch (JsonException e)
+        {
+            throw new StoreFormatException("not valid JSON: " + e.Message);
+        }
+    }
+
+    private static void CheckHeader(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new StoreFormatException("not a JSON object");
+        if (!root.TryGetProperty("format", out var name) || name.ValueKind != JsonValueKind.String || name.GetString() != Format)
+            throw new StoreFormatException($"format is not '{Format}'");
+        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out var number) || number != Version)
+            throw new StoreFormatException($"version is not {Version}");
+    }
+
+    private static List<BoardEntry> ReadBoard(JsonProperty board)
+    {
+        if (board.Value.ValueKind != JsonValueKind.Array) throw new StoreFormatException($"board '{board.Name}' is not a list");
+        var entries = new List<BoardEntry>();
+        foreach (var item in board.Value.EnumerateArray()) entries.Add(ReadEntry(board.Name, item));
+        return entries;
+    }
+
+    private static BoardEntry ReadEntry(string board, JsonElement item)
+    {
+        if (item.ValueKind == JsonValueKind.Object
+            && item.TryGetProperty("player", out var player) && player.ValueKind == JsonValueKind.String
+            && item.TryGetProperty("score", out var score) && score.ValueKind == JsonValueKind.Number && score.TryGetInt64(out var points)
+            && item.TryGetProperty("date", out var date) && date.ValueKind == JsonValueKind.String
+            && DateTimeOffset.TryParse(date.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when))
+            return new BoardEntry(player.GetString()!, points, when);
+        throw new StoreFormatException($"an entry of board '{board}' is not a player, score and date");
+    }
+
+    private static void WriteBoard(Utf8JsonWriter writer, string key, List<BoardEntry> entries)
+    {
+        writer.WriteStartArray(key);
+        foreach (var entry in entries)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("player", entry.Player);
+            writer.WriteNumber("score", entry.Score);
+            writer.WriteString("date", entry.Date.ToString("O", CultureInfo.InvariantCulture));
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Runtime.CompilerServices;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Device;
+using Plinkstep.Platform.Services.Views;
+
+namespace Plinkstep.Platform.Services;
+
+/// <summary>
+/// The phone's services as the desktop offers them, one set per engine: house ads, the local game
+/// service, toasts and the device. Their timers run in the engine's frame (sequence step, unscaled
+/// time), so every event is raised on the frame thread inside <see cref="Engine.Frame"/>.
+/// </summary>
+public sealed class PlatformServices
+{
+    private static readonly ConditionalWeakTable<Engine, PlatformServices> Installed = new();
+
+    private PlatformServices(Engine engine, ServiceOptions options)
+    {
+        var events = new ServiceEvents(engine);
+        Device = new DeviceServices(options.DataFolder, options.LanguageOverride, options.Offline, engine.Log, options.Probes);
+        Ads = new HouseAds(Device, events, options.AdCreatives, options.AdLoadSeconds);
+        Games = new LocalGameService(Device, options.Probes, events, engine.Log, options.Leaderboards);
+        Toast = new Toast();
+    }
+
+    /// <summary>The services of the engine running on this thread.</summary>
+    /// <exception cref="InvalidOperationException">None were installed for it.</exception>
+    public static PlatformServices Current =>
+        Engine.HasCurrent && Installed.TryGetValue(Engine.Current, out var services)
+            ? services
+            : throw new InvalidOperationException("No platform services are installed for the current engine; call PlatformServices.Install first.");
+
+    /// <summary>True when the current engine has services installed.</summary>
+    public static bool IsInstalled => Engine.HasCurrent && Installed.TryGetValue(Engine.Current, out _);
+
+    /// <summary>Banner, interstitial and rewarded video for our sibling games.</summary>
+    public HouseAds Ads { get; }
+
+    /// <summary>Sign-in and the leaderboards kept in the data folder.</summary>
+    public LocalGameService Games { get; }
+
+    /// <summary>Short messages over everything.</summary>
+    public Toast Toast { get; }
+
+    /// <summary>Language, identifier, network, data folder, addresses, quit.</summary>
+    public DeviceServices Device { get; }
+
+    /// <summary>The root object of the on-screen parts, null when the options asked for none.</summary>
+    public GameObject? Overlay { get; private set; }
+
+    /// <summary>
+    /// Starts the services for <paramref name="engine"/> (once per engine) and makes it the current one
+    /// of this thread. Call it before the first frame, so the games' own UI roots come after the overlay's.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Services are already installed for this engine.</exception>
+    public static PlatformServices Install(Engine engine, ServiceOptions options)
+    {
+        if (Installed.TryGetValue(engine, out _))
+            throw new InvalidOperationException("Platform services are already installed for this engine.");
+        engine.MakeCurrent();
+        var services = new PlatformServices(engine, options);
+        Installed.Add(engine, services);
+        engine.AddFrameService(services.Step);
+        if (options.ShowViews) services.Overlay = ServiceOverlay.Build(services);
+        return services;
+    }
+
+    private void Step(float dt)
+    {
+        Ads.Tick(dt);
+        Games.Tick();
+        Toast.Tick(dt);
+    }
+}

@@ -1,0 +1,85 @@
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.UI;
+
+namespace Plinkstep.Platform.Services.Views;
+
+/// <summary>The bottom banner: the sibling game on show, its name and line; a click opens its page.</summary>
+internal sealed class BannerView : Behaviour
+{
+    public const int Height = 120;
+    private const int MaxWidth = 1000;
+
+    private HouseAds ads = null!;
+    private UIRoot root = null!;
+    private GameObject content = null!;
+    private UISprite background = null!;
+    private UISprite icon = null!;
+    private UILabel initial = null!;
+    private UILabel title = null!;
+    private UILabel tagline = null!;
+    private UISprite tag = null!;
+    private HouseAdCreative? shown;
+    private int shownWidth = -1;
+
+    public void Bind(HouseAds model, UIRoot overlayRoot)
+    {
+        ads = model;
+        root = overlayRoot;
+        content = UIBuilder.Node(Transform, "Banner");
+        content.AddComponent<UIPanel>().Depth = OverlayStyle.BannerDepth;
+        var button = UIBuilder.Button(content.Transform, "Background", "panel", 720, Height, Color.White, 0, OpenPage);
+        background = button.GetComponent<UISprite>()!;
+        icon = UIBuilder.Sprite(content.Transform, "Icon", "circle", 84, 84, Color.White, 1);
+        initial = UIBuilder.Label(content.Transform, "Initial", "", 48, Color.White, 80, 2);
+        initial.Outline = true;
+        title = UIBuilder.Label(content.Transform, "Title", "", 40, Color.White, 420, 2, align: UITextAlign.Left);
+        title.Outline = true;
+        tagline = UIBuilder.Label(content.Transform, "Tagline", "", 26, Color.White, 420, 2, align: UITextAlign.Left);
+        tag = UIBuilder.Sprite(content.Transform, "AdTag", "pill", 64, 34, OverlayStyle.AdTag, 2);
+        UIBuilder.Label(tag.Transform, "AdTagText", "AD", 22, OverlayStyle.Ink, 60, 3);
+        content.SetActive(false);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        bool show = ads.IsBannerShowing;
+        if (content.ActiveSelf != show) content.SetActive(show);
+        if (!show) return;
+        if (!ReferenceEquals(shown, ads.BannerCreative)) ShowCreative(ads.BannerCreative);
+        Layout();
+    }
+
+    private void ShowCreative(HouseAdCreative creative)
+    {
+        shown = creative;
+        background.Color = creative.Background;
+        icon.Color = creative.Accent;
+        initial.Text = creative.Title.Length > 0 ? creative.Title[..1] : "";
+        title.Text = creative.Title;
+        tagline.Text = creative.Tagline;
+    }
+
+    // Follows the window's width; the design height always fits, so only the width changes.
+    private void Layout()
+    {
+        int width = (int)MathF.Min(root.VisibleWidth, MaxWidth);
+        if (width == shownWidth) return;
+        shownWidth = width;
+        float left = -width * 0.5f;
+        content.Transform.LocalPosition = new System.Numerics.Vector3(0f, -UIRoot.DesignHeight * 0.5f + Height * 0.5f, 0f);
+        background.Width = width;
+        Place(icon, left + 70f, 0f);
+        Place(initial, left + 70f, 0f);
+        Place(title, left + 130f + title.Width * 0.5f, 18f);
+        Place(tagline, left + 130f + tagline.Width * 0.5f, -26f);
+        Place(tag, -left - 50f, 0f);
+    }
+
+    private static void Place(UIWidget widget, float x, float y) =>
+        widget.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
+
+    private void OpenPage()
+    {
+        if (shown is not null) ads.OpenCreative(shown);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.UI;
+
+namespace Plinkstep.Platform.Services.Views;
+
+/// <summary>Short hands for the overlay's widgets: an object under a parent at a UI position.</summary>
+internal static class UIBuilder
+{
+    public static GameObject Node(Transform parent, string name, float x = 0f, float y = 0f)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return go;
+    }
+
+    public static UIPanel Panel(Transform parent, string name, int depth)
+    {
+        var panel = Node(parent, name).AddComponent<UIPanel>();
+        panel.Depth = depth;
+        return panel;
+    }
+
+    public static UISprite Sprite(Transform parent, string name, string sprite, int width, int height, Color color,
+        int depth, float x = 0f, float y = 0f)
+    {
+        var s = Node(parent, name, x, y).AddComponent<UISprite>();
+        s.SpriteName = sprite;
+        s.Width = width;
+        s.Height = height;
+        s.Color = color;
+        s.Depth = depth;
+        return s;
+    }
+
+    public static UILabel Label(Transform parent, string name, string text, int fontSize, Color color, int width,
+        int depth, float x = 0f, float y = 0f, UITextAlign align = UITextAlign.Center)
+    {
+        var l = Node(parent, name, x, y).AddComponent<UILabel>();
+        l.Text = text;
+        l.FontSize = fontSize;
+        l.Color = color;
+        l.Width = width;
+        l.Height = fontSize + fontSize / 2;
+        l.Depth = depth;
+        l.Alignment = align;
+        l.ShrinkToFit = true;
+        return l;
+    }
+
+    /// <summary>A sprite that clicks: the sprite is the hit area.</summary>
+    public static UIButton Button(Transform parent, string name, string sprite, int width, int height, Color color,
+        int depth, Action click, float x = 0f, float y = 0f)
+    {
+        var s = Sprite(parent, name, sprite, width, height, color, depth, x, y);
+        var b = s.GameObject.AddComponent<UIButton>();
+        b.Click += click;
+        return b;
+    }
+
+    /// <summary>A full-window dim layer that takes every press, so nothing under a full-screen part is touched.</summary>
+    public static UISprite Blocker(Transform parent, Color color, int depth)
+    {
+        var s = Sprite(parent, "Blocker", "white", UIRoot.DesignWidth * 4, UIRoot.DesignHeight, color, depth);
+        s.GameObject.AddComponent<UIButton>();
+        return s;
+    }
+}

@@ -1,0 +1,74 @@
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Rendering;
+
+namespace Plinkstep.Platform.UI;
+
+/// <summary>
+/// One thing for the host to draw, as listed by <see cref="UIRoot.CollectDrawables"/>. Rectangles are
+/// in UI space (convert with <see cref="UIRoot.UIToScreen(UIRect)"/>); <see cref="Color"/> already holds
+/// the widget's, panels' and button state's alpha and tint. A clipped item is drawn only inside
+/// <see cref="Clip"/> (a scissor rectangle).
+/// </summary>
+public readonly struct UIDrawItem
+{
+    internal UIDrawItem(UIDrawKind kind, UIRoot root, UIWidget? widget, MeshRenderer? mesh, UIRect rect, Color color,
+        UIRect clip, bool clipped, float rotation, float scale, bool highlighted, int panelDepth, int depth, int order)
+    {
+        Kind = kind;
+        Root = root;
+        Widget = widget;
+        Mesh = mesh;
+        Rect = rect;
+        Color = color;
+        Clip = clip;
+        IsClipped = clipped;
+        Rotation = rotation;
+        Scale = scale;
+        IsHighlighted = highlighted;
+        PanelDepth = panelDepth;
+        Depth = depth;
+        Order = order;
+    }
+
+    public UIDrawKind Kind { get; }
+
+    /// <summary>The root the item lies under (its camera draws mesh items).</summary>
+    public UIRoot Root { get; }
+
+    /// <summary>The sprite or label; null for a mesh.</summary>
+    public UIWidget? Widget { get; }
+
+    public UISprite? Sprite => Widget as UISprite;
+
+    public UILabel? Label => Widget as UILabel;
+
+    /// <summary>The renderer of a mesh item, drawn at its world placement through <see cref="UIRoot.Camera"/>.</summary>
+    public MeshRenderer? Mesh { get; }
+
+    /// <summary>The widget's rectangle in UI space (a mesh item: zero size at the object's position).</summary>
+    public UIRect Rect { get; }
+
+    /// <summary>Final colour: alpha includes the widget's and panels' alpha; disabled and pressed tints applied.</summary>
+    public Color Color { get; }
+
+    /// <summary>The region the item may show in, in UI space: the window's area, narrowed by clipping panels when <see cref="IsClipped"/>.</summary>
+    public UIRect Clip { get; }
+
+    public bool IsClipped { get; }
+
+    /// <summary>Turn about the screen's normal in degrees, counter-clockwise, relative to the root.</summary>
+    public float Rotation { get; }
+
+    /// <summary>Vertical scale of the widget relative to the root (labels multiply their font size by it).</summary>
+    public float Scale { get; }
+
+    /// <summary>True on the widget of the keyboard/gamepad <see cref="UIEventSystem.Selected"/> button.</summary>
+    public bool IsHighlighted { get; }
+
+    public int PanelDepth { get; }
+
+    public int Depth { get; }
+
+    /// <summary>Position in the hierarchy walk; breaks ties of equal depths.</summary>
+    public int Order { get; }
+}

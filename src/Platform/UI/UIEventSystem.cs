@@ -1,0 +1,292 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Input;
+
+namespace Plinkstep.Platform.UI;
+
+/// <summary>
+/// Turns pointer, key and gamepad input into UI events, once per engine (registered as a frame service
+/// when the first <see cref="UIRoot"/> wakes; it runs in the frame's sequence step on unscaled time).
+/// A press hit-tests the topmost interactable button (by panel depth, then widget depth, then hierarchy
+/// order; clipped-out and inactive parts excluded); releasing on the same button clicks it. Moving more
+/// than <see cref="DragThreshold"/> design units from the press hands the gesture to the scroll view under
+/// the press (a <see cref="UIDragScrollView"/> or the one the widget scrolls in) and cancels the click.
+/// Arrow keys and the "Horizontal"/"Vertical" axes move <see cref="Selected"/> to the nearest button in
+/// that direction; "Submit" (or Return) clicks it.
+/// </summary>
+public sealed class UIEventSystem
+{
+    /// <summary>Distance in design units the pointer must travel before a press becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    private const float AxisEdge = 0.5f;
+
+    private static readonly ConditionalWeakTable<Engine, UIEventSystem> Systems = new();
+
+    private readonly Engine engine;
+    private readonly List<UIRoot> roots = new(4);
+    private readonly List<(UIButton Button, Vector2 Center)> selectables = new(32);
+    private GameObject? selected;
+
+    private int latchedFrame = -1;
+    private bool pressActive;
+    private bool pressOnButton;
+    private int fingerId = -1;
+    private Vector2 pressPoint, lastPoint;
+    private UIButton? pressed;
+    private UIScrollView? dragSource;
+    private UIScrollView? dragging;
+    private float lastHorizontal, lastVertical;
+
+    private UIEventSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>
+    /// True on the frame the pointer went down on a button, while that press is held, and on the frame it
+    /// is released: game code skips its own tap handling then. Correct from the per-frame calls on.
+    /// </summary>
+    public static bool IsPointerOverUI => Engine.HasCurrent && Find(Engine.Current) is { } s && s.PointerOverUI();
+
+    /// <summary>The object that keyboard and gamepad input acts on; null when none or when it is gone.</summary>
+    public static GameObject? Selected
+    {
+        get => Engine.HasCurrent && Find(Engine.Current) is { } s && GameObject.Alive(s.selected) ? s.selected : null;
+        set
+        {
+            if (Engine.HasCurrent) For(Engine.Current).selected = value;
+        }
+    }
+
+    /// <summary>The button currently held down by the pointer, if any.</summary>
+    public static UIButton? PressedButton => Engine.HasCurrent && Find(Engine.Current) is { } s ? s.pressed : null;
+
+    internal UIRoot? CurrentRoot
+    {
+        get
+        {
+            for (int i = roots.Count - 1; i >= 0; i--)
+                if (roots[i].IsActiveAndEnabled) return roots[i];
+            return null;
+        }
+    }
+
+    /// <summary>The engine's event system, made and registered with the frame on first use.</summary>
+    internal static UIEventSystem For(Engine engine) => Systems.GetValue(engine, Create);
+
+    internal static UIEventSystem? Find(Engine engine) => Systems.TryGetValue(engine, out var s) ? s : null;
+
+    internal void AddRoot(UIRoot root)
+    {
+        roots.Remove(root);
+        roots.Add(root);
+    }
+
+    internal void RemoveRoot(UIRoot root) => roots.Remove(root);
+
+    /// <summary>Appends the draw items of every active root, in the order hits see them (later roots on top at equal depth).</summary>
+    internal void CollectAll(List<UIDrawItem> into)
+    {
+        into.Clear();
+        int order = 0;
+        for (int i = 0; i < roots.Count; i++) UITree.AppendDrawables(roots[i], into, ref order);
+        UIDrawOrder.Sort(into);
+    }
+
+    private static UIEventSystem Create(Engine engine)
+    {
+        var system = new UIEventSystem(engine);
+        engine.AddFrameService(system.Step);
+        return system;
+    }
+
+    private bool PointerOverUI()
+    {
+        LatchPress(ReadPointer());
+        return pressActive && pressOnButton;
+    }
+
+    private void Step(float dt)
+    {
+        var pointer = ReadPointer();
+        LatchPress(pointer);
+        if (pressActive) TrackPress(pointer, dt);
+        Navigate();
+    }
+
+    private UIPointer ReadPointer()
+    {
+        var input = engine.Input;
+        if (input.PointerDown || input.PointerHeld || input.PointerUp)
+            return new UIPointer(input.PointerDown, input.PointerHeld, input.PointerUp, input.PointerPosition, -1);
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            if (fingerId >= 0 && t.FingerId != fingerId) continue;
+            bool ended = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            return new UIPointer(t.Phase == TouchPhase.Began, !ended, ended, t.Position, t.FingerId);
+        }
+        return default;
+    }
+
+    /// <summary>Takes this frame's press once, whether asked for by game code or by the frame step.</summary>
+    private void LatchPress(UIPointer pointer)
+    {
+        int frame = engine.Clock.FrameCount;
+        if (latchedFrame == frame) return;
+        latchedFrame = frame;
+        if (pressActive && !pointer.Active) ResetPress();
+        if (!pointer.Down) return;
+        if (pressActive) CancelPress();
+        var point = ToUI(pointer.Screen);
+        var (button, drag) = HitTest(point);
+        pressActive = true;
+        fingerId = pointer.FingerId;
+        pressPoint = lastPoint = point;
+        pressed = button?.Button;
+        pressOnButton = pressed is not null;
+        dragSource = button?.ScrollView ?? drag?.ScrollView;
+        if (pressed is not null) pressed.IsPressed = true;
+    }
+
+    private void TrackPress(UIPointer pointer, float dt)
+    {
+        var point = ToUI(pointer.Screen);
+        if (dragging is null && dragSource is { IsActiveAndEnabled: true } && Vector2.Distance(point, pressPoint) > DragThreshold)
+            StartDrag();
+        if (dragging is not null)
+        {
+            if (dragging.IsActiveAndEnabled) dragging.DragBy(point - lastPoint, dt);
+            else dragging = null;
+        }
+        lastPoint = point;
+        if (pointer.Up) Release(point);
+    }
+
+    private void StartDrag()
+    {
+        if (pressed is not null) pressed.IsPressed = false;
+        pressed = null;
+        dragging = dragSource;
+        dragging!.BeginDrag();
+    }
+
+    private void Release(Vector2 point)
+    {
+        var clicked = pressed;
+        if (dragging is { IsGone: false }) dragging.EndDrag();
+        if (clicked is not null) clicked.IsPressed = false;
+        // pressActive stays set through the release frame so IsPointerOverUI still covers it.
+        pressed = null;
+        dragging = null;
+        dragSource = null;
+        if (clicked is { IsInteractable: true } && HitTest(point).Button?.Button == clicked) clicked.SimulateClick();
+    }
+
+    private void CancelPress()
+    {
+        if (dragging is { IsGone: false }) dragging.EndDrag();
+        ResetPress();
+    }
+
+    private void ResetPress()
+    {
+        if (pressed is { IsGone: false }) pressed.IsPressed = false;
+        pressActive = pressOnButton = false;
+        pressed = null;
+        dragging = dragSource = null;
+        fingerId = -1;
+    }
+
+    private (UIHit? Button, UIHit? Drag) HitTest(Vector2 point)
+    {
+        UIHit? button = null, drag = null;
+        int order = 0;
+        for (int i = 0; i < roots.Count; i++) UITree.HitTest(roots[i], point, ref button, ref drag, ref order);
+        return (button, drag);
+    }
+
+    private Vector2 ToUI(Vector2 screen)
+    {
+        var s = engine.Screen;
+        var root = CurrentRoot;
+        float ppu = root?.PixelsPerUnit ?? s.Height / (float)UIRoot.DesignHeight;
+        return (screen - new Vector2(s.Width * 0.5f, s.Height * 0.5f)) / ppu;
+    }
+
+    private void Navigate()
+    {
+        var direction = NavigationInput();
+        if (direction != Vector2.Zero) MoveSelection(direction);
+        var input = engine.Input;
+        if (input.GetButtonDown("Submit") || input.GetKeyDown(KeyCode.Return)) SubmitSelected();
+    }
+
+    private Vector2 NavigationInput()
+    {
+        var input = engine.Input;
+        float h = input.GetAxisRaw("Horizontal"), v = input.GetAxisRaw("Vertical");
+        bool hEdge = MathF.Abs(h) >= AxisEdge && MathF.Abs(lastHorizontal) < AxisEdge;
+        bool vEdge = MathF.Abs(v) >= AxisEdge && MathF.Abs(lastVertical) < AxisEdge;
+        lastHorizontal = h;
+        lastVertical = v;
+        if (input.GetKeyDown(KeyCode.LeftArrow)) return -Vector2.UnitX;
+        if (input.GetKeyDown(KeyCode.RightArrow)) return Vector2.UnitX;
+        if (input.GetKeyDown(KeyCode.UpArrow)) return Vector2.UnitY;
+        if (input.GetKeyDown(KeyCode.DownArrow)) return -Vector2.UnitY;
+        if (hEdge) return new Vector2(MathF.Sign(h), 0f);
+        if (vEdge) return new Vector2(0f, MathF.Sign(v));
+        return Vector2.Zero;
+    }
+
+    private void MoveSelection(Vector2 direction)
+    {
+        selectables.Clear();
+        for (int i = 0; i < roots.Count; i++) UITree.CollectSelectables(roots[i], selectables);
+        if (selectables.Count == 0) return;
+        int from = IndexOf(Selected);
+        var next = from < 0 ? NearestTo(Vector2.Zero) : BestInDirection(selectables[from].Center, direction, from);
+        if (next is not null) selected = next.GameObject;
+    }
+
+    private int IndexOf(GameObject? go)
+    {
+        for (int i = 0; i < selectables.Count; i++)
+            if (selectables[i].Button.GameObject == go) return i;
+        return -1;
+    }
+
+    private UIButton? NearestTo(Vector2 point)
+    {
+        UIButton? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var (button, center) in selectables)
+        {
+            float d = Vector2.DistanceSquared(center, point);
+            if (d < bestDistance) (best, bestDistance) = (button, d);
+        }
+        return best;
+    }
+
+    /// <summary>The button ahead in the direction with the least distance, sideways offsets counting double.</summary>
+    private UIButton? BestInDirection(Vector2 from, Vector2 direction, int skip)
+    {
+        UIButton? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            if (i == skip) continue;
+            var delta = selectables[i].Center - from;
+            float along = Vector2.Dot(delta, direction);
+            if (along <= 0.5f) continue;
+            float across = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
+            float score = along + 2f * across;
+            if (score < bestScore) (best, bestScore) = (selectables[i].Button, score);
+        }
+        return best;
+    }
+
+    private void SubmitSelected()
+    {
+        if (Selected?.GetComponent<UIButton>() is { } button) button.SimulateClick();
+    }
+}

@@ -1,0 +1,27 @@
+using Plinkstep.Platform.Core;
+using Plinkstep.StairGame.Presentation;
+
+namespace Plinkstep.StairGame.Collection;
+
+/// <summary>The app's identity for the store, and the message shown when no video is ready yet.</summary>
+public sealed class csInfo : Behaviour
+{
+    public const string pkgName = "com.plinkstep.stairs";
+    public const string readyToADKorean = "잠시 후에 다시 시도해주세요";
+    public const string readyToADEnglish = "After a moment, please try again";
+
+    private static csInfo? inst;
+
+    /// <summary>The instance set at creation; a destroyed one counts as none.</summary>
+    public static csInfo? Inst => Alive(inst) ? inst : null;
+
+    public string PKGName => pkgName;
+
+    protected override void Awake() => inst = this;
+
+    public string GetReadyToAD() => ReadyToAD();
+
+    /// <summary>The not-ready message in the dictionary's current language.</summary>
+    public static string ReadyToAD() =>
+        Linguist.Inst is { currentLanguage: LanguageUID.KOREAN } ? readyToADKorean : readyToADEnglish;
+}

@@ -1,0 +1,168 @@
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Device;
+using Plinkstep.Platform.Services;
+using Plinkstep.Platform.Storage;
+using Plinkstep.StairGame.Presentation;
+
+namespace Plinkstep.StairGame.GameFlow;
+
+/// <summary>
+/// The one data object of the process: the only way to the stored keys, plus the few values the game
+/// keeps in memory across scene loads (gem balance, sound switches, rating flag, last interstitial).
+/// </summary>
+public sealed class csData : Behaviour
+{
+    /// <summary>The first-launch marker: 0 or absent fresh, 1 first-run done, 2 top-up done.</summary>
+    public const string InitializeKey = "INITIALIZE";
+    private const int CharacterIdLimit = 40;
+    private const int GemsPerOwnedCharacter = 100;
+    private const int TopUpGems = 7;
+
+    private static csData? inst;
+
+    public bool isReviewed;
+    public bool isSFXMute;
+    public bool isMscMute;
+    /// <summary>Engine clock when the last interstitial was shown; memory only.</summary>
+    public float adTime;
+    public int prizePrice = 100;
+    public int gem;
+    /// <summary>Chance that the stair builder puts a gem on a new stair.</summary>
+    public static float gemChance = 0.015f;
+
+    private SecurePrefs? store;
+    private bool loaded;
+
+    /// <summary>The data object; a destroyed one counts as none and the loaded scenes are searched again.</summary>
+    public static csData? Inst
+    {
+        get
+        {
+            if (!Alive(inst)) inst = GameObject.FindObjectOfType<csData>(includeInactive: true);
+            return inst;
+        }
+    }
+
+    /// <summary>The gem balance in memory; setting it refreshes the gem label when a controller exists.</summary>
+    public int Gem
+    {
+        get => gem;
+        set
+        {
+            gem = value;
+            csGameManager.Inst?.GemUpdate();
+        }
+    }
+
+    public int PrizePrice => prizePrice;
+
+    /// <summary>The store file, for diagnostics.</summary>
+    public string StorePath => store?.FilePath ?? "";
+
+    protected override void Awake()
+    {
+        if (Alive(inst) && inst != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        if (!PlatformServices.IsInstalled) PlatformServices.Install(Engine.Current, new ServiceOptions());
+        inst = this;
+        GameObject.DontDestroyOnLoad();
+        OpenStore();
+        ChooseLanguage();
+        RunStartupSteps();
+    }
+
+    protected override void Start()
+    {
+        gem = GetInt(csWords.GEM);
+        isReviewed = GetBool(csWords.RATE);
+        isSFXMute = GetBool(csWords.SFX);
+        isMscMute = GetBool(csWords.MUSIC);
+        loaded = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (inst != this) return;
+        SaveUnstoredGems();
+        store?.Dispose();
+        store = null;
+    }
+
+    public void Set(string key, int value) => store?.SetInt(key, value);
+
+    public void Set(string key, string value) => store?.SetString(key, value);
+
+    public void Set(string key, float value) => store?.SetFloat(key, value);
+
+    public void Set(string key, bool value) => store?.SetBool(key, value);
+
+    public int GetInt(string key) => store?.GetInt(key) ?? 0;
+
+    public float GetFloat(string key) => store?.GetFloat(key) ?? 0f;
+
+    public string GetString(string key) => store?.GetString(key) ?? "";
+
+    public bool GetBool(string key) => store?.GetBool(key) ?? false;
+
+    public void Delete(string key) => store?.DeleteKey(key);
+
+    /// <summary>The stored key of one character's unlock flag.</summary>
+    public static string CharaUnlockedKey(int id) => csWords.IS_CHARA_UNLOCKED + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void OpenStore()
+    {
+        var device = PlatformServices.Current.Device;
+        store = new SecurePrefs(device.DataFolder, Engine.Current.Log, [csWords.CRYPTO]);
+        string salt = store.GetString(csWords.CRYPTO);
+        if (salt.Length == 0)
+        {
+            salt = SecurePrefs.CreateKeyMaterial();
+            store.SetString(csWords.CRYPTO, salt);
+        }
+        store.UseKey(device.UniqueIdentifier, salt);
+    }
+
+    private static void ChooseLanguage()
+    {
+        var language = PlatformServices.Current.Device.Language == SystemLanguage.Korean
+            ? LanguageUID.KOREAN
+            : LanguageUID.ENGLISH;
+        Linguist.Inst?.SetLanguage(language);
+    }
+
+    private void RunStartupSteps()
+    {
+        if (GetInt(InitializeKey) == 0)
+        {
+            Set(InitializeKey, 1);
+            FirstRun();
+        }
+        if (GetInt(InitializeKey) == 1) TopUp();
+    }
+
+    private void FirstRun()
+    {
+        Set(csWords.MODE, (int)csGameManager.MODE.ZIGZAG);
+        Set(CharaUnlockedKey(0), true);
+    }
+
+    private void TopUp()
+    {
+        int balance = GetInt(csWords.GEM);
+        for (int id = 1; id < CharacterIdLimit; id++)
+            if (GetBool(CharaUnlockedKey(id))) balance += GemsPerOwnedCharacter;
+        balance += TopUpGems;
+        Set(csWords.GEM, balance);
+        Set(csWords.LAST_CHAR, 0);
+    }
+
+    // Gems picked up in a run that never reached its end (window closed mid-run) would be lost.
+    private void SaveUnstoredGems()
+    {
+        if (!loaded || store is null || !store.IsUnlocked) return;
+        if (GetInt(csWords.GEM) != gem) Set(csWords.GEM, gem);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.UI;
+
+namespace Plinkstep.StairGame.GameFlow;
+
+/// <summary>The time gauge: drains by the frame time during a run and ends the run when empty.</summary>
+public sealed class csGaugeManager : Behaviour
+{
+    public const float maxTime = 30f;
+    public const string guageUpdateStr = "GuageUpdate";
+    private const float TickSeconds = 0.05f;
+    private static readonly Color TickColor = new(0f, 1f, 1f, 1f);
+
+    public UISprite timeBarSpr = null!;
+    public float curTime = 27f;
+    public Color curColor;
+
+    private WaitForSeconds? tickWait;
+
+    /// <summary>Remaining seconds; never more than <see cref="maxTime"/>.</summary>
+    public float CurTime
+    {
+        get => curTime;
+        set => curTime = MathF.Min(value, maxTime);
+    }
+
+    protected override void Start()
+    {
+        if (Alive(timeBarSpr)) curColor = timeBarSpr.Color;
+    }
+
+    /// <summary>Started by name after the start tap; one step per frame, the first at once.</summary>
+    public IEnumerator GuageUpdate()
+    {
+        while (true)
+        {
+            curTime -= Time.DeltaTime;
+            if (curTime <= 0f)
+            {
+                curTime = 0f;
+                RunOut();
+                yield break;
+            }
+            if (Alive(timeBarSpr)) timeBarSpr.FillAmount = curTime / maxTime;
+            yield return null;
+        }
+    }
+
+    /// <summary>The bar's flash on a correct step.</summary>
+    public IEnumerator Tick()
+    {
+        if (Alive(timeBarSpr)) timeBarSpr.Color = TickColor;
+        yield return tickWait ??= new WaitForSeconds(TickSeconds);
+        if (Alive(timeBarSpr)) timeBarSpr.Color = curColor;
+    }
+
+    private static void RunOut()
+    {
+        var gm = csGameManager.Inst;
+        if (gm is null || gm.IsRunOver) return;
+        gm.GameOver();
+        if (Alive(gm.unitSc)) gm.unitSc.Sleep();
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.UI;
+using Plinkstep.StairGame.GameFlow;
+using Plinkstep.StairGame.Presentation;
+
+namespace Plinkstep.StairGame.Scenes;
+
+/// <summary>
+/// The main menu: the centre container (title, start prompt and the sub-panels that its slides bring
+/// into view) and the left-anchored button group.
+/// </summary>
+internal static class GameMenuBuilder
+{
+    // Where each sub-panel sits inside the centre container: the opposite of the slide that shows it.
+    private static readonly Vector2 QuitAt = new(0f, -4000f);
+    private static readonly Vector2 SettingsAt = new(0f, -2000f);
+    private static readonly Vector2 ShowcaseAt = new(0f, 2000f);
+    private static readonly Vector2 ModesAt = new(0f, 4000f);
+
+    public static void Build(Transform root, GameUi ui, csGameManager gm, csSoundManager sfx)
+    {
+        BuildStartPrompt(root, gm);
+        var center = UiKit.Node(root, "Center", Vector2.Zero);
+        center.AddComponent<UIPanel>().Depth = 5;
+        ui.centerGo = center;
+        BuildTitle(center.Transform);
+        BuildQuitPanel(center.Transform, ui, gm);
+        BuildSettingsPanel(center.Transform, ui, gm, sfx);
+        BuildShowcase(center.Transform, ui, gm);
+        BuildModePanel(center.Transform, ui, gm);
+        BuildLeftAnchor(root, ui, gm);
+    }
+
+    // A tap anywhere that no other control takes starts the run; its panel lies under every other one.
+    private static void BuildStartPrompt(Transform root, csGameManager gm)
+    {
+        var panel = UiKit.Panel(root, "StartPanel", Vector2.Zero, 0).Transform;
+        var prompt = UiKit.Node(panel, "TapToStart", Vector2.Zero);
+        var button = UiKit.Bind(prompt, () => gm.TapToStart(prompt));
+        button.HitSize = new Vector2(6000f, 2000f);
+        button.PressedTint = 1f;
+        var pill = UiKit.Sprite(prompt.Transform, "PromptPill", "pill", new Vector2(0f, -250f), 520, 100, new Color(1f, 1f, 1f, 0.85f), 1);
+        UiKit.InkLabel(pill.Transform, "PromptLbl", Vector2.Zero, UiKit.Text(StringUID.START_STAIR), 44, 480, 2);
+    }
+
+    private static void BuildTitle(Transform center)
+    {
+        UiKit.Card(center, "TitleCard", new Vector2(0f, 140f), 560, 250, new Color(1f, 1f, 1f, 0.55f), 0);
+        var title = UiKit.Label(center, "TitleLbl", new Vector2(0f, 170f), "Plinkstep", 120, 540, 3);
+        title.Color = UiKit.Sun;
+        UiKit.Label(center, "CurrentModeLbl", new Vector2(0f, 70f), "", 42, 520, 3);
+    }
+
+    private static void BuildQuitPanel(Transform center, GameUi ui, csGameManager gm)
+    {
+        var panel = UiKit.Node(center, "QuitPanel", QuitAt).Transform;
+        UiKit.Card(panel, "QuitCard", new Vector2(0f, 40f), 600, 600, UiKit.PanelColor, 0);
+        UiKit.InkLabel(panel, "QuitLbl", new Vector2(0f, 250f), UiKit.Text(StringUID.QUIT), 52, 540, 3);
+        var warn = UiKit.InkLabel(panel, "WarnLbl", new Vector2(0f, 140f), UiKit.Text(StringUID.WARNDELETE), 30, 540, 3);
+        warn.Color = UiKit.Coral;
+        ui.warnGo = warn.GameObject;
+        BuildNeverShowToggle(panel, gm);
+        UiKit.Pill(panel, "QuitBtn", new Vector2(0f, -90f), UiKit.Text(StringUID.QUIT).TrimEnd('?'), 400, UiKit.Coral, 3, gm.Quit);
+        UiKit.Pill(panel, "StayBtn", new Vector2(0f, -200f), UiKit.Text(StringUID.TOMAIN), 400, UiKit.Mint, 3, gm.BackBtn);
+    }
+
+    private static void BuildNeverShowToggle(Transform panel, csGameManager gm)
+    {
+        var box = UiKit.Sprite(panel, "NeverShowAgain", "panel", new Vector2(-220f, 40f), 56, 56, UiKit.Sky, 3);
+        var check = UiKit.Sprite(box.Transform, "Check", "white", Vector2.Zero, 28, 28, Color.White, 4);
+        var toggle = box.GameObject.AddComponent<UIToggle>();
+        toggle.CheckMark = check.GameObject;
+        toggle.SetWithoutNotify(csData.Inst?.GetBool(csWords.NEVER_SHOW_AGAIN) ?? false);
+        toggle.Changed += on => gm.SendMessage("OnNeverShowAgain", on);
+        var label = UiKit.InkLabel(panel, "NeverShowLbl", new Vector2(40f, 40f), UiKit.Text(StringUID.NEVERSHOWAGAIN), 34, 440, 3);
+        label.Alignment = UITextAlign.Left;
+    }
+
+    private static void BuildSettingsPanel(Transform center, GameUi ui, csGameManager gm, csSoundManager sfx)
+    {
+        var panel = UiKit.Node(center, "SettingPanel", SettingsAt).Transform;
+        UiKit.Card(panel, "SettingCard", new Vector2(0f, 40f), 600, 560, UiKit.PanelColor, 0);
+        UiKit.InkLabel(panel, "SettingLbl", new Vector2(0f, 250f), UiKit.Text(StringUID.SETTING), 56, 540, 3);
+        (ui.sfxSpr, ui.sfxShadowSpr) = SpeakerRow(panel, "Sfx", 110f, StringUID.SFX, sfx.SFXSpeaker);
+        (ui.mscSpr, ui.mscShadowSpr) = SpeakerRow(panel, "Music", -30f, StringUID.MUSIC, sfx.MusicSpeaker);
+        UiKit.Pill(panel, "SettingBackBtn", new Vector2(0f, -170f), UiKit.Text(StringUID.TOMAIN), 400, UiKit.Mint, 3, gm.BackBtn);
+    }
+
+    private static (UISprite icon, UISprite shadow) SpeakerRow(Transform panel, string name, float y, StringUID caption, Action onClick)
+    {
+        var disc = UiKit.Sprite(panel, name + "Btn", "circle", new Vector2(-170f, y), 110, 110, UiKit.Sky, 3);
+        UiKit.Bind(disc.GameObject, onClick);
+        var shadow = UiKit.Sprite(disc.Transform, name + "IconShadow", "audioOn", new Vector2(3f, -4f), 64, 64, UiKit.Shadow, 4);
+        var icon = UiKit.Sprite(disc.Transform, name + "Icon", "audioOn", Vector2.Zero, 64, 64, Color.White, 5);
+        var label = UiKit.InkLabel(panel, name + "Lbl", new Vector2(60f, y), UiKit.Text(caption), 42, 320, 3);
+        label.Alignment = UITextAlign.Left;
+        return (icon, shadow);
+    }
+
+    private static void BuildShowcase(Transform center, GameUi ui, csGameManager gm)
+    {
+        var panel = UiKit.Node(center, "Showcase", ShowcaseAt).Transform;
+        UiKit.Label(panel, "SelectCatLbl", new Vector2(0f, 420f), UiKit.Text(StringUID.SELECT_CAT), 56, 600, 3);
+        var select = UiKit.Node(panel, "SelectGo", new Vector2(0f, -330f));
+        UiKit.Pill(select.Transform, "SelectBtn", Vector2.Zero, UiKit.Text(StringUID.SELECT), 360, UiKit.Mint, 3, gm.Go);
+        ui.selectGo = select;
+        UiKit.Pill(panel, "ShowcaseBackBtn", new Vector2(0f, -460f), UiKit.Text(StringUID.TOMAIN), 360, UiKit.Sky, 3, gm.BackBtn);
+    }
+
+    private static void BuildModePanel(Transform center, GameUi ui, csGameManager gm)
+    {
+        var panel = UiKit.Node(center, "ModePanel", ModesAt).Transform;
+        UiKit.Card(panel, "ModeCard", new Vector2(0f, 20f), 600, 760, UiKit.PanelColor, 0);
+        UiKit.InkLabel(panel, "ModeTitleLbl", new Vector2(0f, 330f), UiKit.Text(StringUID.MODE), 56, 540, 3);
+        Color[] colors = [UiKit.Sun, UiKit.Sky, UiKit.Lilac, UiKit.Coral];
+        for (int i = 0; i < ui.modeLbls.Length; i++)
+        {
+            var button = UiKit.Pill(panel, "ModeEntry" + i, new Vector2(0f, 200f - i * 120f), "", 460, colors[i], 3, () => { });
+            var label = button.GetComponentInChildren<UILabel>()!;
+            button.Click += () => gm.ModeSelect(label.GameObject);
+            ui.modeLbls[i] = label;
+        }
+        UiKit.Pill(panel, "ModeBackBtn", new Vector2(0f, -300f), UiKit.Text(StringUID.TOMAIN), 360, UiKit.Mint, 3, gm.BackBtn);
+    }
+
+    private static void BuildLeftAnchor(Transform root, GameUi ui, csGameManager gm)
+    {
+        var anchor = UiKit.Node(root, "LeftAnchor", Vector2.Zero);
+        anchor.AddComponent<UIPanel>().Depth = 20;
+        var t = anchor.Transform;
+        UiKit.Icon(t, "SettingBtn", "settings", new Vector2(-290f, 580f), UiKit.Lilac, 1, gm.SettingBtn);
+        UiKit.Icon(t, "ModeBtn", "arrowRight", new Vector2(-290f, 460f), UiKit.Sun, 1, gm.ModeBtn);
+        UiKit.Icon(t, "ShopBtn", "star", new Vector2(-290f, 340f), UiKit.Coral, 1, UiKit.Call(gm, "ShopBtn"));
+        UiKit.Icon(t, "LeaderboardBtn", "trophy", new Vector2(-290f, 220f), UiKit.Sky, 1, UiKit.Call(gm, "ShowLeaderboard"));
+        ui.leftAnchorGo = anchor;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Rendering;
+using Plinkstep.Platform.Scenes;
+using Plinkstep.Platform.UI;
+using Plinkstep.StairGame.Collection;
+using Plinkstep.StairGame.GameFlow;
+using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Services;
+using Plinkstep.StairGame.Stairs;
+using Plinkstep.StairGame.Stairs.Modes;
+
+namespace Plinkstep.StairGame.Scenes;
+
+/// <summary>
+/// Build index 1: one run of the stair game. The camera, the pool, the five modes, the controller
+/// object and the UI; the cat is made by the controller when the scene wakes.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "Game";
+    public static readonly Vector3 CameraOffset = new(-3.5f, 3.66f, -4.03f);
+
+    public static void Build(Scene scene)
+    {
+        var follow = BuildCamera();
+        new GameObject("ObjectPool").AddComponent<csObjectPool>();
+        var controller = new GameObject("GameController") { Tag = "GameController" };
+        var sfx = controller.AddComponent<csSoundManager>();
+        sfx.clips = StairPresentation.LoadEffectClips();
+        var gauge = controller.AddComponent<csGaugeManager>();
+        var gm = controller.AddComponent<csGameManager>();
+        gm.followCam = follow;
+        AddModes(gm);
+        new GameObject("Info").AddComponent<csInfo>();
+        new GameObject("GooglePlay").AddComponent<csGooglePlay>();
+        var ui = BuildUi(gm, sfx);
+        Wire(gm, gauge, sfx, ui);
+    }
+
+    private static SmoothFollow BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1.25f;
+        go.Transform.Position = CameraOffset;
+        go.Transform.LookAt(Vector3.Zero);
+        return go.AddComponent<SmoothFollow>();
+    }
+
+    private static void AddModes(csGameManager gm)
+    {
+        var modes = new GameObject("Modes");
+        gm.modeJump = modes.AddComponent<csModeJump>();
+        gm.modeZigzag = modes.AddComponent<csModeZigzag>();
+        gm.modeStepBack = modes.AddComponent<csModeBackStep>();
+        gm.modeMemory = modes.AddComponent<csModeMemory>();
+        gm.modeCircle = modes.AddComponent<csModeCircle>();
+    }
+
+    private static GameUi BuildUi(csGameManager gm, csSoundManager sfx)
+    {
+        var ui = new GameUi();
+        var root = new GameObject("UI Root").AddComponent<UIRoot>().Transform;
+        GameHudBuilder.Build(root, ui);
+        GameMenuBuilder.Build(root, ui, gm, sfx);
+        GameOverPanelBuilder.Build(root, ui, gm);
+        return ui;
+    }
+
+    private static void Wire(csGameManager gm, csGaugeManager gauge, csSoundManager sfx, GameUi ui)
+    {
+        gm.leftAnchorGo = ui.leftAnchorGo;
+        gm.centerGo = ui.centerGo;
+        gm.selectGo = ui.selectGo;
+        gm.endingGo = ui.endingGo;
+        gm.newGo = ui.newGo;
+        gm.summonGo = ui.summonGo;
+        gm.reviewGo = ui.reviewGo;
+        gm.warnGo = ui.warnGo;
+        gm.recordlbl = ui.recordlbl;
+        gm.gemLbl = ui.gemLbl;
+        gm.curLbl = ui.curLbl;
+        gm.bestLbl = ui.bestLbl;
+        gm.prizeToGoLbl = ui.prizeToGoLbl;
+        gm.awardLbl = ui.awardLbl;
+        gm.modeLbls = ui.modeLbls;
+        gauge.timeBarSpr = ui.timeBarSpr;
+        sfx.sfxSpr = ui.sfxSpr;
+        sfx.sfxShadowSpr = ui.sfxShadowSpr;
+        sfx.mscSpr = ui.mscSpr;
+        sfx.mscShadowSpr = ui.mscShadowSpr;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.UI;
+using Plinkstep.StairGame.Presentation;
+
+namespace Plinkstep.StairGame.Scenes;
+
+/// <summary>
+/// The stair game's widget vocabulary: rounded panels, pill buttons, white text with a dark outline.
+/// Positions are design units relative to the parent.
+/// </summary>
+internal static class UiKit
+{
+    public static readonly Color Ink = Color.FromHex(0x3B2F5C);
+    public static readonly Color Outline = Color.FromHex(0x2A2340);
+    public static readonly Color PanelColor = Color.FromHex(0xFFF8EE);
+    public static readonly Color Shadow = new(0.16f, 0.13f, 0.25f, 0.25f);
+    public static readonly Color Coral = Color.FromHex(0xFF8A7A);
+    public static readonly Color Mint = Color.FromHex(0x6FD3B5);
+    public static readonly Color Sky = Color.FromHex(0x7CB8F2);
+    public static readonly Color Sun = Color.FromHex(0xFFC84A);
+    public static readonly Color Lilac = Color.FromHex(0xB49CF0);
+
+    public static GameObject Node(Transform parent, string name, Vector2 at)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(at, 0f);
+        return go;
+    }
+
+    public static UIPanel Panel(Transform parent, string name, Vector2 at, int depth)
+    {
+        var panel = Node(parent, name, at).AddComponent<UIPanel>();
+        panel.Depth = depth;
+        return panel;
+    }
+
+    public static UISprite Sprite(Transform parent, string name, string sprite, Vector2 at, int width, int height, Color color, int depth)
+    {
+        var s = Node(parent, name, at).AddComponent<UISprite>();
+        s.SpriteName = sprite;
+        s.Width = width;
+        s.Height = height;
+        s.Color = color;
+        s.Depth = depth;
+        return s;
+    }
+
+    /// <summary>A rounded card with a soft drop shadow under it.</summary>
+    public static UISprite Card(Transform parent, string name, Vector2 at, int width, int height, Color color, int depth)
+    {
+        Sprite(parent, name + "Shadow", "panel", at + new Vector2(0f, -12f), width, height, Shadow, depth);
+        return Sprite(parent, name, "panel", at, width, height, color, depth + 1);
+    }
+
+    /// <summary>White text with a dark outline, readable on the sky and on the toy world.</summary>
+    public static UILabel Label(Transform parent, string name, Vector2 at, string text, int size, int width, int depth)
+    {
+        var l = Node(parent, name, at).AddComponent<UILabel>();
+        l.Text = text;
+        l.FontSize = size;
+        l.Width = width;
+        l.Height = size + 16;
+        l.Outline = true;
+        l.OutlineColor = Outline;
+        l.Color = Color.White;
+        l.ShrinkToFit = true;
+        l.Depth = depth;
+        return l;
+    }
+
+    /// <summary>Dark text for light cards.</summary>
+    public static UILabel InkLabel(Transform parent, string name, Vector2 at, string text, int size, int width, int depth)
+    {
+        var l = Label(parent, name, at, text, size, width, depth);
+        l.Outline = false;
+        l.Color = Ink;
+        return l;
+    }
+
+    /// <summary>A pill button with a shadow and a caption; the caption label is the pill's child "Label".</summary>
+    public static UIButton Pill(Transform parent, string name, Vector2 at, string caption, int width, Color color, int depth, Action onClick)
+    {
+        Sprite(parent, name + "Shadow", "pill", at + new Vector2(0f, -8f), width, 96, Shadow, depth);
+        var pill = Sprite(parent, name, "pill", at, width, 96, color, depth + 1);
+        Label(pill.Transform, "Label", Vector2.Zero, caption, 44, width - 40, depth + 2);
+        return Bind(pill.GameObject, onClick);
+    }
+
+    /// <summary>A round icon button.</summary>
+    public static UIButton Icon(Transform parent, string name, string icon, Vector2 at, Color color, int depth, Action onClick)
+    {
+        Sprite(parent, name + "Shadow", "circle", at + new Vector2(0f, -6f), 104, 104, Shadow, depth);
+        var disc = Sprite(parent, name, "circle", at, 104, 104, color, depth + 1);
+        Sprite(disc.Transform, "Icon", icon, Vector2.Zero, 60, 60, Color.White, depth + 2);
+        return Bind(disc.GameObject, onClick);
+    }
+
+    public static UIButton Bind(GameObject go, Action onClick)
+    {
+        var button = go.GetComponent<UIButton>() ?? go.AddComponent<UIButton>();
+        button.Click += onClick;
+        return button;
+    }
+
+    /// <summary>
+    /// Binds a control to an operation by name, as a scene binding does: the operation's owner may be
+    /// completed later without the scene changing. A missing operation is logged when clicked.
+    /// </summary>
+    public static Action Call(Behaviour target, string method, object? argument = null) =>
+        () => target.SendMessage(method, argument, SendMessageOptions.RequireReceiver);
+
+    public static string Text(StringUID id) => Linguist.Inst?.GetString(id) ?? id.ToString();
+}

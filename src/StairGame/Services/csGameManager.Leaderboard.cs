@@ -1,0 +1,14 @@
+using Plinkstep.StairGame.Services;
+
+namespace Plinkstep.StairGame.GameFlow;
+
+/// <summary>The leaderboard button.</summary>
+public sealed partial class csGameManager
+{
+    /// <summary>Clicks, then shows the current mode's board, or starts sign-in while signed out.</summary>
+    public void ShowLeaderboard()
+    {
+        PlayEffect(0);
+        csGooglePlay.Inst?.ShowLeaderBoards();
+    }
+}

@@ -1,0 +1,192 @@
+using System.Collections;
+using System.Numerics;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Input;
+using Plinkstep.Platform.Tweens;
+using Plinkstep.StairGame.GameFlow;
+using Plinkstep.StairGame.Presentation;
+
+namespace Plinkstep.StairGame.Stairs.Modes;
+
+/// <summary>
+/// Step back &amp; Jump: hold to walk back along a flat runway, release to run and leap exactly as far
+/// as the walk back. Landing within 0.1 of the target scores 3, within 0.2 scores 1, else the cat falls.
+/// </summary>
+public sealed class csModeBackStep : Behaviour
+{
+    public const string releaseStr = "Release";
+    public const int preBlockCount = 1;
+    public const int runwayBlocks = 8;
+    public const float followSize = 1.25f;
+    public static readonly Vector3 cameraOffset = new(-3.5f, 3.66f, -4.03f);
+    private const float MinGap = 0.6f;
+    private const float MaxGap = 1.5f;
+    private const float PerfectMargin = 0.1f;
+    private const float ScoreMargin = 0.2f;
+    private const float BackLimit = 1.8f;
+    private const float RiseTime = 0.2f;
+    private const float DropDepth = -2f;
+    private static readonly WaitForSeconds RiseSpacing = new(0.1f);
+
+    private readonly float backstepSpd = 1.0f;
+    private readonly float runSpeed = 1.5f;
+    private float distance;
+    private float[] xBlockList = new float[2];
+    private Vector3 structVec;
+    private bool isClicked;
+    private ModeLabels labels = new();
+
+    /// <summary>Element 0: x of the runway front (where the cat waits); element 1: x of the target block.</summary>
+    public float[] XBlockList => xBlockList;
+
+    public void Preset()
+    {
+        var gm = csGameManager.Inst;
+        var pool = csObjectPool.Inst;
+        if (gm is null || pool is null) return;
+        labels = ModeLabels.Find();
+        xBlockList = new float[2];
+        gm.blockList = new List<GameObject>();
+        if (Alive(gm.guageSc) && Alive(gm.guageSc.timeBarSpr)) gm.guageSc.timeBarSpr.GameObject.SetActive(false);
+        gm.preBlock = preBlockCount;
+        PlaceCameraBehindCat(gm);
+        labels.Show(StringUID.HOLD_TO_BACK, StringUID.RELEASE_TO_BACK, StringUID.MODE_STEP_BACK);
+        float x0 = xBlockList[0] = 0f;
+        for (int i = 0; i < runwayBlocks; i++)
+        {
+            var block = pool.GetBlock();
+            block.Position = new Vector3(x0 - 0.3f * i, 0f, 0f);
+            block.GameObject.SetActive(true);
+            gm.blockList.Add(block.GameObject);
+        }
+    }
+
+    /// <summary>Moves the last runway block ahead across a gap of random width as the new target.</summary>
+    public void CreateBlock()
+    {
+        var gm = csGameManager.Inst;
+        if (gm is null || gm.blockList.Count == 0) return;
+        float x0 = xBlockList[0];
+        float x = x0 + MinGap + Engine.Current.Random.NextSingle() * (MaxGap - MinGap);
+        structVec = new Vector3(x, 0f, 0f);
+        gm.blockList[^1].Transform.Position = structVec;
+        xBlockList[1] = x;
+        GemPlacement.Place(structVec);
+    }
+
+    public void ModeInput()
+    {
+        var gm = csGameManager.Inst;
+        if (gm is null || gm.IsRunOver || !Alive(gm.unitSc)) return;
+        if (Input.GetMouseButtonDown(0))
+        {
+            isClicked = true;
+            gm.unitSc.SetAnimator("BACK");
+        }
+        else if (Input.GetMouseButton(0)) WalkBack(gm);
+        else if (Input.GetMouseButtonUp(0) && isClicked) Let(gm);
+    }
+
+    /// <summary>The run from where the cat stands up to the runway front, one step per frame.</summary>
+    public IEnumerator Release()
+    {
+        var gm = csGameManager.Inst;
+        if (gm is null || !Alive(gm.unitSc)) yield break;
+        var cat = gm.unitSc.Transform;
+        while (true)
+        {
+            cat.Position += new Vector3(Time.DeltaTime * runSpeed, 0f, 0f);
+            if (cat.Position.X >= xBlockList[0])
+            {
+                gm.unitSc.ApproachRun(distance);
+                if (Alive(gm.sfxSc)) gm.sfxSc.PlayUnitSound(gm.unitSc, 0, 1f);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Called by the cat when its leap lands: scores 1 or 3, or lets it fall.</summary>
+    public void Judge()
+    {
+        var gm = csGameManager.Inst;
+        if (gm is null || gm.IsRunOver) return;
+        float diff = xBlockList[1] - xBlockList[0];
+        float d = distance;
+        bool hasCat = Alive(gm.unitSc);
+        if (d > diff + ScoreMargin || d < diff - ScoreMargin)
+        {
+            if (hasCat) gm.unitSc.Falling();
+            csModeJump.PlaySound(gm, 7);
+            gm.Death();
+            return;
+        }
+        int points = d > diff + PerfectMargin || d < diff - PerfectMargin ? 1 : 3;
+        gm.Record += points;
+        gm.HUDUpdate(gm.blockList[^1].Transform.Position, points);
+        gm.AddGem();
+        if (hasCat) gm.unitSc.RunOnMark(xBlockList[1]);
+    }
+
+    /// <summary>Rebuilds the runway behind the cat after a landing; run by the cat component.</summary>
+    public IEnumerator StepBackArrange()
+    {
+        var gm = csGameManager.Inst;
+        if (gm is null) yield break;
+        if (Alive(gm.followCam)) gm.followCam.Transform.SetParent(null, true);
+        xBlockList[0] = xBlockList[1];
+        CreateBlock();
+        gm.StartCoroutine(csGameManager.inputManagerStr);
+        float x0 = xBlockList[0];
+        gm.blockList[0].Transform.Position = new Vector3(x0, 0f, 0f);
+        for (int i = 1; i < gm.blockList.Count - 1; i++)
+        {
+            var block = gm.blockList[i];
+            block.Transform.Position = new Vector3(x0 - gm.GridSizeXZ * i, DropDepth, 0f);
+            Tween.MoveAxisTo(block, TweenProperty.PositionY, 0f, RiseTime, Ease.Linear);
+            yield return RiseSpacing;
+        }
+    }
+
+    public void GameOver() => csGameManager.Inst?.CheckRecord(csWords.STEPBACK_RECORD);
+
+    private void PlaceCameraBehindCat(csGameManager gm)
+    {
+        if (!Alive(gm.followCam)) return;
+        gm.followCam.Set(followSize, false);
+        if (!Alive(gm.unitSc)) return;
+        var cam = gm.followCam.Transform;
+        cam.SetParent(gm.unitSc.Transform, true);
+        cam.LocalPosition = cameraOffset;
+        cam.SetParent(null, true);
+    }
+
+    private void WalkBack(csGameManager gm)
+    {
+        var cat = gm.unitSc.Transform;
+        if (cat.Position.X <= xBlockList[0] - BackLimit) return;
+        float step = Time.DeltaTime * backstepSpd;
+        cat.Position -= new Vector3(step, 0f, 0f);
+        if (Alive(gm.followCam))
+        {
+            var cam = gm.followCam.Transform;
+            cam.Position -= cam.Right * step;
+        }
+    }
+
+    private void Let(csGameManager gm)
+    {
+        isClicked = false;
+        var cat = gm.unitSc;
+        distance = xBlockList[0] - cat.Transform.Position.X;
+        if (Alive(gm.followCam))
+        {
+            var cam = gm.followCam.GameObject;
+            cam.Transform.SetParent(cat.Transform, true);
+            Tween.MoveLocalTo(cam, cameraOffset, distance * 0.5f, Ease.Linear);
+        }
+        StartCoroutine(releaseStr);
+        gm.StopCoroutine(csGameManager.inputManagerStr);
+        cat.SetAnimator(csModeJump.runTriggerStr);
+    }
+}

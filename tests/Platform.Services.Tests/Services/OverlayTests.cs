@@ -1,0 +1,151 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Scenes;
+using Plinkstep.Platform.Services.Tests.Support;
+using Plinkstep.Platform.UI;
+
+namespace Plinkstep.Platform.Services.Tests.Services;
+
+/// <summary>The on-screen parts driven the way a player does: pointer presses on the window.</summary>
+public sealed class OverlayTests
+{
+    private static ServiceRig ReadyRig()
+    {
+        var rig = new ServiceRig(showViews: true, adLoadSeconds: 0f);
+        rig.Step();
+        return rig;
+    }
+
+    private static void Click(ServiceRig rig, string part, string objectName)
+    {
+        var target = Find(rig, part, objectName);
+        Assert.True(target.ActiveInHierarchy, $"{objectName} is not on screen");
+        var root = target.GetComponentInParent<UIRoot>()!;
+        var screen = root.UIToScreen(target.GetComponent<UIWidget>()!.Bounds.Center);
+        ClickAt(rig, screen);
+    }
+
+    private static void ClickAt(ServiceRig rig, Vector2 screen)
+    {
+        rig.Engine.Input.PointerPress(screen);
+        rig.Step();
+        rig.Engine.Input.PointerRelease(screen);
+        rig.Step();
+    }
+
+    /// <summary>An object of one on-screen part ("Banner", "Interstitial", "RewardedVideo", "Leaderboard", "Toast").</summary>
+    private static GameObject Find(ServiceRig rig, string part, string name) =>
+        rig.Services.Overlay!.Transform.Find(part)!.FindDeep(name)!.GameObject;
+
+    private static string TextOf(ServiceRig rig, string part, string path)
+    {
+        var slash = path.IndexOf('/');
+        var first = Find(rig, part, slash < 0 ? path : path[..slash]);
+        var target = slash < 0 ? first : first.Transform.Find(path[(slash + 1)..])!.GameObject;
+        return target.GetComponent<UILabel>()!.Text;
+    }
+
+    [Fact]
+    public void The_skip_control_skips_the_video_and_takes_the_card_off_the_screen()
+    {
+        using var rig = ReadyRig();
+        var journal = new List<string>();
+        rig.Ads.RewardedVideoSkipped += () => journal.Add("skipped");
+        rig.Ads.RewardedVideoCompleted += () => journal.Add("completed");
+        rig.Ads.ShowRewardedVideo();
+        rig.StepSeconds(1f);
+
+        Click(rig, "RewardedVideo", "Skip");
+        rig.Step();
+
+        Assert.Equal(["skipped"], journal);
+        Assert.False(Find(rig, "RewardedVideo", "Skip").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_interstitial_close_control_appears_only_after_the_countdown()
+    {
+        using var rig = ReadyRig();
+        int closed = 0;
+        rig.Ads.InterstitialClosed += () => closed++;
+        rig.Ads.ShowInterstitial();
+        rig.Step();
+
+        Assert.False(Find(rig, "Interstitial", "Close").ActiveInHierarchy);
+        Assert.Equal("3", TextOf(rig, "Interstitial", "CountdownText"));
+        rig.StepSeconds(HouseAds.InterstitialCountdownSeconds);
+        Click(rig, "Interstitial", "Close");
+
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void A_full_screen_ad_takes_the_presses_meant_for_the_game_under_it()
+    {
+        using var rig = ReadyRig();
+        var gameRoot = new GameObject("GameUI").AddComponent<UIRoot>();
+        var gameButton = new GameObject("Play", gameRoot.Transform).AddComponent<UISprite>().GameObject.AddComponent<UIButton>();
+        int played = 0;
+        gameButton.Click += () => played++;
+        rig.Step();
+
+        ClickAt(rig, gameRoot.UIToScreen(Vector2.Zero));
+        Assert.Equal(1, played);
+        rig.Ads.ShowInterstitial();
+        rig.Step();
+        ClickAt(rig, gameRoot.UIToScreen(Vector2.Zero));
+
+        Assert.Equal(1, played);
+    }
+
+    [Fact]
+    public void The_banner_shows_the_sibling_game_at_the_bottom_of_the_window()
+    {
+        using var rig = ReadyRig();
+
+        rig.Ads.ShowBanner();
+        rig.Step();
+
+        var background = Find(rig, "Banner", "Background").GetComponent<UISprite>()!;
+        Assert.True(background.GameObject.ActiveInHierarchy);
+        Assert.Equal(-UIRoot.DesignHeight / 2f, background.Bounds.Y, 0.01f);
+        Assert.Equal(rig.Ads.BannerCreative.Title, TextOf(rig, "Banner", "Title"));
+    }
+
+    [Fact]
+    public void The_board_screen_lists_the_entries_and_its_close_control_closes_it()
+    {
+        using var rig = ReadyRig();
+        rig.Games.Authenticate();
+        rig.Step();
+        rig.Games.ReportScore("3", 12);
+        rig.Games.ReportScore("3", 40);
+
+        rig.Games.ShowLeaderboard("3");
+        rig.Step();
+
+        Assert.Equal("40", TextOf(rig, "Leaderboard", "Row1/Score"));
+        Assert.Equal("12", TextOf(rig, "Leaderboard", "Row2/Score"));
+        Assert.False(Find(rig, "Leaderboard", "Row3").ActiveInHierarchy);
+        Click(rig, "Leaderboard", "Close");
+        Assert.False(rig.Games.IsShowingLeaderboard);
+    }
+
+    [Fact]
+    public void A_toast_shows_for_its_seconds_and_the_overlay_survives_a_scene_load()
+    {
+        using var rig = ReadyRig();
+        rig.Engine.Scenes.Register(new SceneDefinition("Game", _ => new GameObject("Stairs")));
+
+        rig.Services.Toast.Show("After a moment, please try again", 1f);
+        SceneManager.LoadScene(0);
+        rig.Step();
+        var text = Find(rig, "Toast", "Text").GetComponent<UILabel>()!;
+        Assert.Equal("After a moment, please try again", text.Text);
+        Assert.True(text.GameObject.ActiveInHierarchy);
+        rig.StepSeconds(1.1f);
+
+        Assert.False(text.GameObject.ActiveInHierarchy);
+        Assert.False(rig.Services.Overlay!.IsGone);
+    }
+}

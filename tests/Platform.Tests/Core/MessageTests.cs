@@ -1,0 +1,62 @@
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Tests.Support;
+
+namespace Plinkstep.Platform.Tests.Core;
+
+public sealed class MessageTests
+{
+    private sealed class Gems : Behaviour
+    {
+        public readonly List<string> Got = new();
+
+        private void Gem() => Got.Add("gem");
+
+        private void SetLabel(string text) => Got.Add($"label {text}");
+
+        private void Add(int amount) => Got.Add($"add {amount}");
+    }
+
+    private sealed class Sound : Behaviour
+    {
+        public int Gems;
+
+        public void Gem() => Gems++;
+    }
+
+    [Fact]
+    public void MessageReachesEveryBehaviourOfTheObjectWithItsArgument()
+    {
+        using var sim = new Sim();
+        var go = new GameObject("stair");
+        var gems = go.AddComponent<Gems>();
+        var sound = go.AddComponent<Sound>();
+        go.SendMessage("Gem");
+        go.SendMessage("SetLabel", "+3");
+        go.SendMessage("Add", 5);
+        Assert.Equal(new[] { "gem", "label +3", "add 5" }, gems.Got);
+        Assert.Equal(1, sound.Gems);
+        Assert.Equal(0, sim.Log.Count(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(SendMessageOptions.RequireReceiver, 1)]
+    [InlineData(SendMessageOptions.DontRequireReceiver, 0)]
+    public void MessageNobodyReceivesIsAnErrorNamingItOnlyWhenAReceiverIsRequired(SendMessageOptions options, int errors)
+    {
+        using var sim = new Sim();
+        var go = new GameObject("runner");
+        go.AddComponent<Sound>();
+        go.SendMessage("Shield", 2f, options);
+        Assert.Equal(errors, sim.Log.Count(LogLevel.Error));
+        Assert.Equal(errors == 1, sim.Log.Contains(LogLevel.Error, "'Shield'"));
+    }
+
+    [Fact]
+    public void MessageWithoutArgumentToAMethodThatTakesAValueCallsItWithTheDefault()
+    {
+        using var sim = new Sim();
+        var gems = new GameObject("stair").AddComponent<Gems>();
+        gems.GameObject.SendMessage("Add");
+        Assert.Equal(new[] { "add 0" }, gems.Got);
+    }
+}

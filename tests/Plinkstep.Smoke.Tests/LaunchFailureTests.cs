@@ -1,0 +1,70 @@
+namespace Plinkstep.Smoke.Tests;
+
+/// <summary>Bad command lines and a machine that cannot run the game end quickly with a message, never a hang.</summary>
+public sealed class LaunchFailureTests
+{
+    [Theory]
+    [InlineData("--size", "12x")]
+    [InlineData("--size", "40x40")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--bogus")]
+    [InlineData("--seed", "x")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    public void BadOptionExitsWithCodeTwoAMessageAndTheHelp(params string[] args)
+    {
+        var run = ProgramRun.Start(args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("error:", run.Errors);
+        Assert.Contains("--data-dir", run.Errors);
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionAndExitsZero()
+    {
+        var run = ProgramRun.Start(["--help"]);
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (string option in new[] { "--runner", "--data-dir", "--lang", "--size", "--fullscreen", "--frames", "--screenshot", "--seed", "--headless", "--demo" })
+            Assert.Contains(option, run.Output);
+    }
+
+    [Fact]
+    public void MissingDisplayFailsNamingIt()
+    {
+        using var temp = new TempFolder();
+
+        var run = ProgramRun.Start(["--demo", "--frames", "5", "--data-dir", temp.File("data")],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("DISPLAY", run.Errors);
+    }
+
+    [Fact]
+    public void UnwritableDataFolderFailsNamingIt()
+    {
+        using var temp = new TempFolder();
+        string blocked = temp.File("not-a-folder");
+        File.WriteAllText(blocked, "a file where the data folder should be");
+
+        var run = ProgramRun.Start(["--headless", "--frames", "5", "--data-dir", blocked]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(blocked, run.Errors);
+    }
+
+    [Fact]
+    public void HeadlessDemoStepsItsFramesAndExitsZero()
+    {
+        using var temp = new TempFolder();
+
+        var run = ProgramRun.Start(["--headless", "--demo", "--frames", "30", "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Ran 30 headless frames.", run.Output);
+    }
+}

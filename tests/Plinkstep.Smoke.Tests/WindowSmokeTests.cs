@@ -1,0 +1,73 @@
+namespace Plinkstep.Smoke.Tests;
+
+/// <summary>The real executable in a real window: the demo scene is drawn, labels and all.</summary>
+public sealed class WindowSmokeTests
+{
+    private const int Width = 540, Height = 960;
+
+    [Fact]
+    public void DemoWindowDrawsSkyWorldAndLabelsWhereTheyBelong()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display),
+            "The window smoke test needs a display: DISPLAY is not set. Run the tests under a virtual one: xvfb-run -a dotnet test");
+        using var temp = new TempFolder();
+        string shot = temp.File("demo.png");
+
+        var run = ProgramRun.Start(["--demo", "--frames", "120", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "1"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var image = PngImage.Load(shot);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) >= 150, $"only {DistinctColours(image)} distinct colours: the scene was not drawn");
+        AssertSky(image);
+        AssertLabels(image);
+    }
+
+    private static void AssertSky(PngImage image)
+    {
+        var top = image[2, 2];
+        var bottom = image[2, Height - 3];
+        Assert.True(top.B > 200 && top.B > top.R, $"the top corner should be sky blue, was {top}");
+        Assert.True(bottom.R > bottom.B, $"the bottom corner should be peach, was {bottom}");
+    }
+
+    // The title panel holds the English line at y 57..93 and the Korean line at y 118..152 (540 x 960).
+    private static void AssertLabels(PngImage image)
+    {
+        int englishInk = Count(image, 70, 57, 470, 93, IsInk);
+        int koreanOutline = Count(image, 90, 118, 450, 152, IsDark);
+        int koreanFill = Count(image, 90, 118, 450, 152, p => p.R > 245 && p.G > 245 && p.B > 245);
+        int gapInk = Count(image, 70, 100, 470, 112, p => IsInk(p) || IsDark(p));
+        int panelAboveInk = Count(image, 70, 34, 470, 48, p => IsInk(p) || IsDark(p));
+        Assert.True(englishInk > 150, $"English label: {englishInk} ink pixels");
+        Assert.True(koreanOutline > 150 && koreanFill > 50, $"Korean label: {koreanOutline} outline and {koreanFill} fill pixels");
+        Assert.Equal(0, gapInk);
+        Assert.Equal(0, panelAboveInk);
+    }
+
+    private static bool IsInk((byte R, byte G, byte B, byte A) p) => p.R < 150 && p.G < 150 && p.B > p.R;
+
+    private static bool IsDark((byte R, byte G, byte B, byte A) p) => p.R < 110 && p.G < 110 && p.B < 140;
+
+    private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+                if (match(image[x, y])) n++;
+        return n;
+    }
+
+    private static int DistinctColours(PngImage image)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                var p = image[x, y];
+                seen.Add((p.R >> 3) << 10 | (p.G >> 3) << 5 | (p.B >> 3));
+            }
+        return seen.Count;
+    }
+}

@@ -10,6 +10,7 @@ public static class Program
         switch (which)
         {
             case "frame": return FrameBench.Run(rest);
+            case "jump": return JumpBench.Run(rest);
             case "render": return RenderBench.Run(rest);
             default:
                 Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump");

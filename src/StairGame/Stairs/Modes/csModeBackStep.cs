@@ -110,7 +110,8 @@ public sealed class csModeBackStep : Behaviour
     public void Judge()
     {
         var gm = csGameManager.Inst;
-        if (gm is null || gm.IsRunOver) return;
+        // A landing outside this mode (no runway laid) has nothing to judge.
+        if (gm is null || gm.IsRunOver || gm.blockList.Count == 0) return;
         float diff = xBlockList[1] - xBlockList[0];
         float d = distance;
         bool hasCat = Alive(gm.unitSc);

@@ -94,6 +94,13 @@ public sealed class WorldPainter
         transparent.Add(item);
     }
 
+    /// <summary>Queues a particle system of the pass; it draws after the pass's meshes, without writing depth.</summary>
+    public void Queue(ParticleSystem system)
+    {
+        if (system.IsGone || system.ParticleCount == 0) return;
+        systems.Add(system);
+    }
+
     /// <summary>Draws what was queued since <see cref="Begin"/> (or the last flush); returns the particles drawn.</summary>
     public int Flush()
     {

@@ -18,6 +18,7 @@ public sealed class RaylibHost : IDisposable
 
     private readonly Log log;
     private readonly FramePainter painter;
+    private bool fontErrorLogged;
     private bool disposed;
 
     private RaylibHost(Log log, FramePainter painter)
@@ -34,7 +35,7 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
-    /// caller started it early, else now). Throws <see cref="HostStartException"/> naming the cause when
+    /// caller started it early, else now; a font started with first texts is completed between frames). Throws <see cref="HostStartException"/> naming the cause when
     /// the window cannot open or the font is missing; nothing is left open then.
     /// </summary>
     public static RaylibHost Open(WindowSettings settings, Log log, FontAtlasLoader? font = null)
@@ -48,6 +49,7 @@ public sealed class RaylibHost : IDisposable
         if (!R.IsWindowReady())
             throw new HostStartException(
                 "The window could not be opened: no display was found or the graphics driver refused (is DISPLAY set? on a machine without a screen run under xvfb-run).");
+        T("window");
         R.SetExitKey(KeyboardKey.Null);
         R.SetWindowMinSize(180, 320);
         R.SetTargetFPS(settings.TargetFps);
@@ -55,6 +57,7 @@ public sealed class RaylibHost : IDisposable
         try
         {
             FontAtlas atlas = (font ?? FontAtlasLoader.StartShipped()).Finish();
+            T("font");
             return new RaylibHost(log, new FramePainter(atlas, log));
         }
         catch (Exception ex) when (ex is FontLoadException)
@@ -72,15 +75,20 @@ public sealed class RaylibHost : IDisposable
     public int Run(Engine engine, RunLimits limits)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        T("run");
         var input = new DeviceInput(engine.Input);
+        T("input");
         string? captureError = null;
         bool capture = false;
         int frame = 0;
         void Draw()
         {
+            T("predraw");
             painter.Draw(engine);
+            T("draw");
             if (capture) captureError = Capture.SavePng(limits.ScreenshotPath!);
             R.EndDrawing();
+            T("end");
         }
         engine.Drawing += Draw;
         try
@@ -88,11 +96,16 @@ public sealed class RaylibHost : IDisposable
             while (!ShouldStop(limits, frame))
             {
                 HandleWindowKeys();
+                T("keys");
+                CompleteFont();
+                T("cf");
                 int width = R.GetScreenWidth(), height = R.GetScreenHeight();
                 engine.Screen.Resize(width, height);
                 input.Poll(width, height);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
+                T("preframe");
                 engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
+                T("frame");
                 frame++;
                 FramesRun++;
                 limits.FrameEnded?.Invoke();
@@ -118,6 +131,7 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         painter.Dispose();
         R.CloseWindow();
+        T("closed");
     }
 
     // A run without a frame count ends on a close request after its last frame: draw that frame again to keep it.
@@ -127,6 +141,17 @@ public sealed class RaylibHost : IDisposable
         string? error = Capture.SavePng(path);
         R.EndDrawing();
         return error;
+    }
+
+    public static void T(string w) => Console.Error.WriteLine($"T {w} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
+    // The full glyph set is swapped in between frames once it is ready, so no frame waits for it.
+    private void CompleteFont()
+    {
+        FontAtlas font = painter.Font;
+        if (!font.IsComplete) font.TryComplete();
+        if (fontErrorLogged || font.UpgradeError is not { } error) return;
+        fontErrorLogged = true;
+        log.Warning($"{error} Labels keep the glyphs loaded at start.");
     }
 
     private static bool ShouldStop(RunLimits limits, int frame)

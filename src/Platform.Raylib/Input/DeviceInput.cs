@@ -15,16 +15,23 @@ public sealed class DeviceInput
     private const int Gamepad = 0;
 
     private readonly InputState input;
+    private readonly KeyboardChanges keys = new(WatchedKeys());
     private readonly bool[] buttonHeld = new bool[InputBindings.Buttons.Length];
+    private readonly bool hooked;
     private Vector2 lastMouse = new(float.NaN);
     private bool mouseHeld;
 
-    /// <summary>A feeder for <paramref name="input"/>.</summary>
-    public DeviceInput(InputState input) => this.input = input;
+    /// <summary>A feeder for <paramref name="input"/>; needs the open window (it hooks its mouse button changes).</summary>
+    public DeviceInput(InputState input)
+    {
+        this.input = input;
+        hooked = MouseButtonHook.TryInstall();
+    }
 
     /// <summary>Feeds what changed since the last call; <paramref name="width"/> and <paramref name="height"/> are the window's pixels.</summary>
     public void Poll(int width, int height)
     {
+        keys.Poll();
         FeedKeys();
         FeedTaps(width, height);
         FeedHeldPointer(width, height);
@@ -36,13 +43,17 @@ public sealed class DeviceInput
     /// <summary>Mouse pixels (top-left origin) as platform screen pixels (bottom-left origin).</summary>
     public static Vector2 ToPlatform(Vector2 raylibPixels, int height) => new(raylibPixels.X, height - raylibPixels.Y);
 
+    private static IEnumerable<KeyboardKey> WatchedKeys() =>
+        InputBindings.Keys.Select(k => k.Device)
+            .Concat(InputBindings.Taps.Select(t => t.Device))
+            .Concat(InputBindings.HeldPointer)
+            .Concat(InputBindings.Buttons.SelectMany(b => b.Keys));
+
     private void FeedKeys()
     {
         foreach (KeyBinding binding in InputBindings.Keys)
-        {
-            if (R.IsKeyPressed(binding.Device)) input.SetKey(binding.Key, true);
-            if (R.IsKeyReleased(binding.Device)) input.SetKey(binding.Key, false);
-        }
+            foreach (bool down in keys.Of(binding.Device))
+                input.SetKey(binding.Key, down);
     }
 
     private void FeedTaps(int width, int height)
@@ -50,7 +61,7 @@ public sealed class DeviceInput
         TapBinding[] taps = InputBindings.Taps;
         for (int i = 0; i < taps.Length; i++)
         {
-            if (!R.IsKeyPressed(taps[i].Device)) continue;
+            if (!keys.WentDown(taps[i].Device)) continue;
             var at = new Vector2(taps[i].Half == ScreenHalf.Left ? width * 0.25f : width * 0.75f, height * 0.5f);
             int id = InputBindings.FirstTapTouchId + i;
             input.TouchBegin(id, at);
@@ -62,10 +73,11 @@ public sealed class DeviceInput
     {
         var centre = new Vector2(width * 0.5f, height * 0.5f);
         foreach (KeyboardKey key in InputBindings.HeldPointer)
-        {
-            if (R.IsKeyPressed(key)) input.PointerPress(centre);
-            if (R.IsKeyReleased(key)) input.PointerRelease(centre);
-        }
+            foreach (bool down in keys.Of(key))
+            {
+                if (down) input.PointerPress(centre);
+                else input.PointerRelease(centre);
+            }
     }
 
     private void FeedMouse(int height)
@@ -77,15 +89,23 @@ public sealed class DeviceInput
             if (mouseHeld) input.TouchMove(InputBindings.MouseTouchId, at);
             lastMouse = at;
         }
-        if (R.IsMouseButtonPressed(MouseButton.Left) && !mouseHeld)
+        // The hook keeps a click that went down and up inside one poll; the state check catches anything it missed.
+        if (hooked)
+            while (MouseButtonHook.TryTake(out bool pressed)) FeedMouseButton(pressed, at);
+        FeedMouseButton(R.IsMouseButtonDown(MouseButton.Left), at);
+    }
+
+    private void FeedMouseButton(bool down, Vector2 at)
+    {
+        if (down == mouseHeld) return;
+        mouseHeld = down;
+        if (down)
         {
-            mouseHeld = true;
             input.PointerPress(at);
             input.TouchBegin(InputBindings.MouseTouchId, at);
         }
-        if (R.IsMouseButtonReleased(MouseButton.Left) && mouseHeld)
+        else
         {
-            mouseHeld = false;
             input.PointerRelease(at);
             input.TouchEnd(InputBindings.MouseTouchId, at);
         }
@@ -98,6 +118,11 @@ public sealed class DeviceInput
         for (int i = 0; i < buttons.Length; i++)
         {
             bool down = AnyKeyDown(buttons[i].Keys) || (pad && AnyPadDown(buttons[i].Pad));
+            if (!buttonHeld[i] && AnyWentDown(buttons[i].Keys))
+            {
+                buttonHeld[i] = true;
+                input.SetButton(buttons[i].Name, true);
+            }
             if (down == buttonHeld[i]) continue;
             buttonHeld[i] = down;
             input.SetButton(buttons[i].Name, down);
@@ -122,6 +147,13 @@ public sealed class DeviceInput
         if (R.IsGamepadButtonDown(Gamepad, axis.PadPositive)) return 1f;
         if (R.IsGamepadButtonDown(Gamepad, axis.PadNegative)) return -1f;
         return keys;
+    }
+
+    private bool AnyWentDown(KeyboardKey[] any)
+    {
+        foreach (KeyboardKey key in any)
+            if (keys.WentDown(key)) return true;
+        return false;
     }
 
     private static bool AnyKeyDown(KeyboardKey[] keys)

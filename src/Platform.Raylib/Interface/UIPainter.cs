@@ -9,8 +9,8 @@ namespace Plinkstep.Platform.Raylib.Interface;
 
 /// <summary>
 /// Draws the UI layer from the roots' draw list, in its order (panel depth, widget depth): sprites and
-/// labels in screen space, 3D figures through their root's camera, each run of figures in front of
-/// everything drawn before it. Clipped items are scissored to their panels.
+/// labels in screen space, 3D figures (meshes and particle systems) through their root's camera, each run
+/// of figures in front of everything drawn before it. Clipped items are scissored to their panels.
 /// </summary>
 public sealed class UIPainter
 {
@@ -45,7 +45,7 @@ public sealed class UIPainter
         int height = R.GetScreenHeight();
         foreach (UIDrawItem item in items)
         {
-            if (item.Kind == UIDrawKind.Mesh) DrawFigure(item, height);
+            if (item.IsFigure) DrawFigure(item, height);
             else
             {
                 EndFigures();
@@ -93,6 +93,7 @@ public sealed class UIPainter
             figures.Begin(CameraView.Of(item.Root.Camera), DepthSlice.UI(figureRuns++));
         }
         if (item.Mesh is { } renderer) figures.Queue(renderer);
+        else if (item.Particles is { } system) figures.Queue(system);
     }
 
     private void EndFigures()

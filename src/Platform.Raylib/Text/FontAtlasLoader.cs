@@ -4,42 +4,82 @@ using R = Raylib_cs.Raylib;
 namespace Plinkstep.Platform.Raylib.Text;
 
 /// <summary>
-/// Rasterises the UI font on a worker thread while the program starts (the Hangul set takes a few hundred
-/// milliseconds), so only the texture upload waits for the window. Start it first, finish it once the
-/// window is open.
+/// Rasterises the UI font on worker threads while the program starts, so only the texture upload waits
+/// for the window. Start it first, finish it once the window is open. Started with the texts the first
+/// screens show, it rasterises a small atlas of just those (ready almost at once) and the full set beside
+/// it; the atlas <see cref="Finish"/> returns swaps to the full set when that is ready.
 /// </summary>
 public sealed unsafe class FontAtlasLoader
 {
     private const int GlyphPadding = 4;
 
-    private readonly Task<RasterisedFont> work;
+    private readonly string path;
+    private readonly Task<RasterisedFont> first;
+    private readonly Lazy<int[]>? fullCodepoints;
+    private readonly Task<RasterisedFont>? full;
 
-    private FontAtlasLoader(string path, int size, Func<int[]> codepoints) =>
-        work = Task.Run(() => Rasterise(path, size, codepoints()));
+    private FontAtlasLoader(string path, int size, Func<int[]> codepoints, Func<int[]>? fullSet)
+    {
+        this.path = path;
+        // The full set starts first: it is the long one.
+        if (fullSet is not null)
+        {
+            var later = fullCodepoints = new Lazy<int[]>(fullSet);
+            full = Task.Run(() => Rasterise(path, size, later.Value));
+        }
+        first = Task.Run(() => Rasterise(path, size, codepoints()));
+    }
 
-    /// <summary>Starts the shipped font at <see cref="FontAtlas.DefaultSize"/> with <see cref="FontCharset.Build"/>.</summary>
-    public static FontAtlasLoader StartShipped() => new(FontAtlas.ShippedFontPath, FontAtlas.DefaultSize, FontCharset.Build);
-
-    /// <summary>Starts <paramref name="path"/> at <paramref name="size"/> pixels with <paramref name="codepoints"/>.</summary>
-    public static FontAtlasLoader Start(string path, int size, int[] codepoints) => new(path, size, () => codepoints);
+    /// <summary>Starts the shipped font at <see cref="FontAtlas.DefaultSize"/> with the whole of <see cref="FontCharset.Build()"/>.</summary>
+    public static FontAtlasLoader StartShipped() => new(FontAtlas.ShippedFontPath, FontAtlas.DefaultSize, FontCharset.Build, null);
 
     /// <summary>
-    /// Waits for the worker and uploads the atlas; needs the open window, on its thread. Throws
+    /// Starts the shipped font in two sets: <see cref="FontCharset.Basic"/> of <paramref name="firstTexts"/>,
+    /// which <see cref="Finish"/> waits for, and <see cref="FontCharset.Build(IEnumerable{string})"/> of them,
+    /// swapped in later, so those texts never wait for the full set. <paramref name="firstTexts"/> is asked
+    /// once, on a worker thread, so it may wait for whoever makes the texts.
+    /// </summary>
+    public static FontAtlasLoader StartShipped(Func<IEnumerable<string>> firstTexts)
+    {
+        ArgumentNullException.ThrowIfNull(firstTexts);
+        var texts = new Lazy<string[]>(() => firstTexts().ToArray());
+        return new FontAtlasLoader(FontAtlas.ShippedFontPath, FontAtlas.DefaultSize,
+            () => FontCharset.Basic(texts.Value), () => FontCharset.Build(texts.Value));
+    }
+
+    /// <summary>Starts <paramref name="path"/> at <paramref name="size"/> pixels with <paramref name="codepoints"/>.</summary>
+    public static FontAtlasLoader Start(string path, int size, int[] codepoints) => new(path, size, () => codepoints, null);
+
+    /// <summary>
+    /// Waits for the first set and uploads it; needs the open window, on its thread. Throws
     /// <see cref="FontLoadException"/> naming the file when it is missing or unreadable.
     /// </summary>
     public FontAtlas Finish()
     {
-        RasterisedFont result;
+        Font font = Upload(Await(first, path));
+        return full is null ? FontAtlas.FromFont(font) : FontAtlas.WithUpgrade(font, new FontUpgrade(path, fullCodepoints!, full));
+    }
+
+    /// <summary>The rasterised font of <paramref name="work"/>, with read failures as <see cref="FontLoadException"/>.</summary>
+    internal static RasterisedFont Await(Task<RasterisedFont> work, string path)
+    {
         try
         {
-            result = work.GetAwaiter().GetResult();
+            return work.GetAwaiter().GetResult();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new FontLoadException($"The UI font could not be read: {ex.Message}");
+            throw new FontLoadException($"The UI font could not be read from {path}: {ex.Message}");
         }
+    }
+
+    /// <summary>Uploads a rasterised atlas as a raylib font; on the window thread.</summary>
+    internal static Font Upload(RasterisedFont result)
+    {
         Image atlas = result.Atlas;
+        var sw = System.Diagnostics.Stopwatch.StartNew();
         Texture2D texture = R.LoadTextureFromImage(atlas);
+        Console.Error.WriteLine($"T upload{atlas.Width}x{atlas.Height}m{atlas.Mipmaps}f{atlas.Format} {sw.Elapsed.TotalMilliseconds:F1}");
         R.UnloadImage(atlas);
         if (texture.Id == 0)
         {
@@ -48,7 +88,7 @@ public sealed unsafe class FontAtlasLoader
             throw new FontLoadException("The UI font atlas could not be uploaded to the graphics driver.");
         }
         R.SetTextureFilter(texture, TextureFilter.Trilinear);
-        var font = new Font
+        return new Font
         {
             BaseSize = result.Size,
             GlyphCount = result.Count,
@@ -57,7 +97,14 @@ public sealed unsafe class FontAtlasLoader
             Recs = result.Recs,
             Glyphs = result.Glyphs,
         };
-        return FontAtlas.FromFont(font);
+    }
+
+    /// <summary>Frees a rasterised font that will never be uploaded; any thread.</summary>
+    internal static void Release(RasterisedFont result)
+    {
+        R.UnloadImage(result.Atlas);
+        R.UnloadFontData(result.Glyphs, result.Count);
+        R.MemFree(result.Recs);
     }
 
     private static RasterisedFont Rasterise(string path, int size, int[] codepoints)

@@ -14,15 +14,44 @@ public static class FontCharset
     public static readonly int[] Symbols = { '×', '·', '→', '←', '★', '☆', '♥', '…', '“', '”', '‘', '’', '–', '—', '•' };
 
     /// <summary>Printable ASCII, Latin-1 punctuation and signs, the KS X 1001 Hangul syllables and <see cref="Symbols"/>.</summary>
-    public static int[] Build()
+    public static int[] Build() => Build([]);
+
+    /// <summary><see cref="Build()"/> and every printable codepoint of <paramref name="texts"/>.</summary>
+    public static int[] Build(IEnumerable<string> texts)
+    {
+        SortedSet<int> set = BasicSet();
+        set.UnionWith(HangulSyllables());
+        AddTexts(set, texts);
+        return set.ToArray();
+    }
+
+    /// <summary>
+    /// The small set drawn first: printable ASCII, Latin-1 signs, <see cref="Symbols"/> and every printable
+    /// codepoint of <paramref name="texts"/> (such as a game's dictionary).
+    /// </summary>
+    public static int[] Basic(IEnumerable<string> texts)
+    {
+        SortedSet<int> set = BasicSet();
+        AddTexts(set, texts);
+        return set.ToArray();
+    }
+
+    private static SortedSet<int> BasicSet()
     {
         var set = new SortedSet<int>();
         for (int c = 0x20; c <= 0x7E; c++) set.Add(c);
         for (int c = 0xA1; c <= 0xBF; c++) set.Add(c);
         set.Add('×');
-        foreach (int c in HangulSyllables()) set.Add(c);
-        foreach (int c in Symbols) set.Add(c);
-        return set.ToArray();
+        set.UnionWith(Symbols);
+        return set;
+    }
+
+    // Line breaks and other controls have no glyph; a lone surrogate cannot be drawn either.
+    private static void AddTexts(SortedSet<int> set, IEnumerable<string> texts)
+    {
+        foreach (string text in texts)
+            foreach (Rune rune in text.EnumerateRunes())
+                if (!Rune.IsControl(rune) && rune != Rune.ReplacementChar) set.Add(rune.Value);
     }
 
     /// <summary>The 2,350 common Hangul syllables of KS X 1001, in code order.</summary>

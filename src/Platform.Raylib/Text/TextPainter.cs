@@ -50,9 +50,10 @@ public static class TextPainter
 
     private static void DrawLines(FontAtlas font, TextLayout layout, Vector2 origin, in TextStyle style, Color tint)
     {
-        GlyphTable glyphs = font.Glyphs;
-        float scale = style.Size / glyphs.BaseSize;
+        // The layout's own table: after a swap its indices are resolved against the atlas's new one.
         ReadOnlySpan<int> indices = layout.GlyphIndices;
+        GlyphTable glyphs = layout.Glyphs;
+        float scale = style.Size / glyphs.BaseSize;
         float y = origin.Y;
         foreach (TextLine line in layout.Lines)
         {

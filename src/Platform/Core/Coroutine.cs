@@ -1,32 +1,44 @@
-using System.Collections;
-
 namespace Plinkstep.Platform.Core;
 
-/// <summary>A running timed sequence. Yield null for the next frame, a wait object, or another sequence.</summary>
-public sealed class Coroutine
+/// <summary>
+/// Refers to a started timed sequence. Yield it from another sequence to wait for it. The engine reuses
+/// the record behind a handle once its sequence has ended, so a kept handle stays done and never
+/// reaches the sequence that reuses the record.
+/// </summary>
+public readonly struct Coroutine : IEquatable<Coroutine>
 {
-    internal Coroutine(Behaviour owner, IEnumerator routine, string? name)
+    private readonly CoroutineRecord? record;
+    private readonly int generation;
+
+    internal Coroutine(CoroutineRecord record)
     {
-        Owner = owner;
-        Routine = routine;
-        Name = name;
+        this.record = record;
+        generation = record.Generation;
+        Owner = record.Owner;
+        Name = record.Name;
     }
 
-    public Behaviour Owner { get; }
+    /// <summary>The behaviour that started the sequence (null for a default handle).</summary>
+    public Behaviour? Owner { get; }
 
+    /// <summary>The method name it was started under, or null when started from an iterator.</summary>
     public string? Name { get; }
 
-    internal IEnumerator Routine { get; }
+    /// <summary>True once the sequence has ended or was stopped (and for a default handle).</summary>
+    public bool IsDone => record is null || record.Generation != generation || record.IsDone;
 
-    internal Stack<IEnumerator>? Nested;
+    internal void Stop()
+    {
+        if (!IsDone) record!.IsDone = true;
+    }
 
-    public bool IsDone { get; internal set; }
+    public bool Equals(Coroutine other) => record == other.record && generation == other.generation;
 
-    internal WaitKind Wait;
-    internal double ResumeAt;
-    internal int ResumeFrame;
-    internal Coroutine? WaitingFor;
-    internal Func<bool>? Condition;
+    public override bool Equals(object? obj) => obj is Coroutine other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(record, generation);
+
+    public static bool operator ==(Coroutine left, Coroutine right) => left.Equals(right);
+
+    public static bool operator !=(Coroutine left, Coroutine right) => !left.Equals(right);
 }
-
-internal enum WaitKind { NextFrame, Seconds, EndOfFrame, Coroutine, Condition }

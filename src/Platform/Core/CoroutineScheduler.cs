@@ -2,11 +2,16 @@ using System.Collections;
 
 namespace Plinkstep.Platform.Core;
 
-/// <summary>Resumes timed sequences: next-frame and delayed ones in the frame's sequence step, end-of-frame ones last.</summary>
+/// <summary>
+/// Resumes timed sequences: next-frame and delayed ones in the frame's sequence step, end-of-frame ones
+/// last. Records of ended sequences are kept for later ones, so starting a sequence allocates nothing
+/// in steady state.
+/// </summary>
 internal sealed class CoroutineScheduler
 {
     private readonly Engine engine;
-    private readonly List<Coroutine> running = new(64);
+    private readonly List<CoroutineRecord> running = new(64);
+    private readonly Stack<CoroutineRecord> spare = new();
     private bool inEndOfFrame;
 
     public CoroutineScheduler(Engine engine) => this.engine = engine;
@@ -16,16 +21,18 @@ internal sealed class CoroutineScheduler
     public Coroutine Start(Behaviour owner, IEnumerator routine, string? name)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var co = new Coroutine(owner, routine, name);
+        var co = spare.Count > 0 ? spare.Pop() : new CoroutineRecord();
+        co.Begin(owner, routine, name);
+        var handle = new Coroutine(co);
         if (owner.IsGone || !owner.GameObject.ActiveInHierarchy)
         {
             engine.Log.Warning($"Sequence '{name ?? "(value)"}' not started: '{owner.Name}' is inactive.");
-            co.IsDone = true;
-            return co;
+            Recycle(co);
+            return handle;
         }
         running.Add(co);
         Step(co);
-        return co;
+        return handle;
     }
 
     public void Stop(Behaviour owner, string name)
@@ -34,7 +41,7 @@ internal sealed class CoroutineScheduler
             if (co.Owner == owner && co.Name == name) co.IsDone = true;
     }
 
-    public void Stop(Coroutine co) => co.IsDone = true;
+    public void Stop(Coroutine co) => co.Stop();
 
     public void StopAll(Behaviour owner)
     {
@@ -83,16 +90,16 @@ internal sealed class CoroutineScheduler
         RemoveDone();
     }
 
-    private static bool IsReady(Coroutine co, Clock clock) => co.Wait switch
+    private static bool IsReady(CoroutineRecord co, Clock clock) => co.Wait switch
     {
         WaitKind.NextFrame => true,
         WaitKind.Seconds => clock.HasReached(co.ResumeAt),
-        WaitKind.Coroutine => co.WaitingFor is null || co.WaitingFor.IsDone,
+        WaitKind.Coroutine => co.WaitingFor.IsDone,
         WaitKind.Condition => co.Condition is null || co.Condition(),
         _ => false,
     };
 
-    private void Step(Coroutine co)
+    private void Step(CoroutineRecord co)
     {
         while (true)
         {
@@ -113,7 +120,7 @@ internal sealed class CoroutineScheduler
             {
                 if (co.Nested is { Count: > 0 })
                 {
-                    co.Nested.Pop();
+                    if (co.Nested.Pop() is PooledRoutine finished) finished.Release();
                     continue;
                 }
                 co.IsDone = true;
@@ -129,7 +136,7 @@ internal sealed class CoroutineScheduler
         }
     }
 
-    private void SetWait(Coroutine co, object? instruction)
+    private void SetWait(CoroutineRecord co, object? instruction)
     {
         int frame = engine.Clock.FrameCount;
         co.ResumeFrame = frame;
@@ -161,6 +168,17 @@ internal sealed class CoroutineScheduler
     private void RemoveDone()
     {
         for (int i = running.Count - 1; i >= 0; i--)
-            if (running[i].IsDone) running.RemoveAt(i);
+        {
+            if (!running[i].IsDone) continue;
+            var co = running[i];
+            running.RemoveAt(i);
+            Recycle(co);
+        }
+    }
+
+    private void Recycle(CoroutineRecord co)
+    {
+        co.Clear();
+        spare.Push(co);
     }
 }

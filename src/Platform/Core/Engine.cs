@@ -94,24 +94,44 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame with the real time that passed since the last one.</summary>
     public void Frame(float realDelta)
     {
+        BeginFrame(realDelta);
+        for (var step = FrameStep.First; step <= FrameStep.Last; step++) RunStep(step);
+    }
+
+    /// <summary>Makes the engine current and advances its clock: the part of a frame before its steps.</summary>
+    internal void BeginFrame(float realDelta)
+    {
         if (IsDisposed) throw new ObjectDisposedException(nameof(Engine));
         current = this;
         Clock.Advance(realDelta);
-        Input.BeginFrame(Clock.UnscaledDeltaTime);
-        Scenes.ApplyPendingLoad();
-        Lifecycle.RunStarts();
-        Lifecycle.RunUpdates();
-        Coroutines.ResumeFrameWaits();
-        Invokes.Fire();
-        Tweens.Advance(Clock.DeltaTime);
+    }
+
+    /// <summary>One step of the frame; <see cref="Frame"/> runs them in the order of <see cref="FrameStep"/>.</summary>
+    internal void RunStep(FrameStep step)
+    {
+        switch (step)
+        {
+            case FrameStep.Input: Input.BeginFrame(Clock.UnscaledDeltaTime); break;
+            case FrameStep.SceneLoad: Scenes.ApplyPendingLoad(); break;
+            case FrameStep.Starts: Lifecycle.RunStarts(); break;
+            case FrameStep.Updates: Lifecycle.RunUpdates(); break;
+            case FrameStep.Sequences: Coroutines.ResumeFrameWaits(); break;
+            case FrameStep.Invokes: Invokes.Fire(); break;
+            case FrameStep.Tweens: Tweens.Advance(Clock.DeltaTime); break;
+            case FrameStep.FrameServices: RunFrameServices(); break;
+            case FrameStep.Audio: Audio.Update(Clock.UnscaledDeltaTime); break;
+            case FrameStep.Triggers: Triggers.Step(); break;
+            case FrameStep.LateUpdates: Lifecycle.RunLateUpdates(); break;
+            case FrameStep.Drawing: Drawing?.Invoke(); break;
+            case FrameStep.EndOfFrame: Coroutines.ResumeEndOfFrame(); break;
+            case FrameStep.Destroys: Lifecycle.FlushDestroys(); break;
+            case FrameStep.Compact: Registry.Compact(); break;
+        }
+    }
+
+    private void RunFrameServices()
+    {
         for (int i = 0; i < frameServices.Count; i++) frameServices[i](Clock.UnscaledDeltaTime);
-        Audio.Update(Clock.UnscaledDeltaTime);
-        Triggers.Step();
-        Lifecycle.RunLateUpdates();
-        Drawing?.Invoke();
-        Coroutines.ResumeEndOfFrame();
-        Lifecycle.FlushDestroys();
-        Registry.Compact();
     }
 
     internal void ReportException(string where, Exception ex)

@@ -52,7 +52,7 @@ internal static class DeviceIdentity
         if (kept is not null) return kept;
         var fresh = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
         if (!file.Write(Encoding.ASCII.GetBytes(fresh + "\n")))
-            log.Warning("The device identifier could not be kept in the data folder; this session uses a temporary one.");
+            log.Warning("The device identifier could not be kept in the data folder; this run uses a temporary one.");
         return fresh;
     }
 

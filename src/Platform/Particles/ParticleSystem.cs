@@ -149,6 +149,8 @@ public sealed class ParticleSystem : Behaviour
     protected internal override void Awake()
     {
         random = new Random(ParticleSeeds.Next(GameObject.Engine, Name));
+        // Sized while the object is being made, so the first play in a run allocates nothing.
+        EnsureCapacity();
     }
 
     protected internal override void OnEnable()

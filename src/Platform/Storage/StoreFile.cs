@@ -95,7 +95,7 @@ internal sealed class StoreFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // What we cannot read may still be good: keep our hands off it for this session.
+            // What we cannot read may still be good: keep our hands off it until the next start.
             writeBlocked = true;
             log.Error($"Cannot read '{Path}' ({e.Message}); it is left untouched and values are kept in memory only.");
             return null;

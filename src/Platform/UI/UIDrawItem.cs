@@ -1,4 +1,5 @@
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Particles;
 using Plinkstep.Platform.Rendering;
 
 namespace Plinkstep.Platform.UI;
@@ -11,13 +12,13 @@ namespace Plinkstep.Platform.UI;
 /// </summary>
 public readonly struct UIDrawItem
 {
-    internal UIDrawItem(UIDrawKind kind, UIRoot root, UIWidget? widget, MeshRenderer? mesh, UIRect rect, Color color,
+    internal UIDrawItem(UIDrawKind kind, UIRoot root, UIWidget? widget, Component? figure, UIRect rect, Color color,
         UIRect clip, bool clipped, float rotation, float scale, bool highlighted, int panelDepth, int depth, int order)
     {
         Kind = kind;
         Root = root;
         Widget = widget;
-        Mesh = mesh;
+        Figure = figure;
         Rect = rect;
         Color = color;
         Clip = clip;
@@ -35,7 +36,7 @@ public readonly struct UIDrawItem
     /// <summary>The root the item lies under (its camera draws mesh items).</summary>
     public UIRoot Root { get; }
 
-    /// <summary>The sprite or label; null for a mesh.</summary>
+    /// <summary>The sprite or label; null for a figure.</summary>
     public UIWidget? Widget { get; }
 
     public UISprite? Sprite => Widget as UISprite;
@@ -43,9 +44,17 @@ public readonly struct UIDrawItem
     public UILabel? Label => Widget as UILabel;
 
     /// <summary>The renderer of a mesh item, drawn at its world placement through <see cref="UIRoot.Camera"/>.</summary>
-    public MeshRenderer? Mesh { get; }
+    public MeshRenderer? Mesh => Figure as MeshRenderer;
 
-    /// <summary>The widget's rectangle in UI space (a mesh item: zero size at the object's position).</summary>
+    /// <summary>The system of a particles item, its world-space particles drawn through <see cref="UIRoot.Camera"/>.</summary>
+    public ParticleSystem? Particles => Figure as ParticleSystem;
+
+    /// <summary>True for the items drawn in 3D through the root's camera (meshes and particles).</summary>
+    public bool IsFigure => Kind is UIDrawKind.Mesh or UIDrawKind.Particles;
+
+    private Component? Figure { get; }
+
+    /// <summary>The widget's rectangle in UI space (a figure: zero size at the object's position).</summary>
     public UIRect Rect { get; }
 
     /// <summary>Final colour: alpha includes the widget's and panels' alpha; disabled and pressed tints applied.</summary>

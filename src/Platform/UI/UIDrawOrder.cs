@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Plinkstep.Platform.UI;
 
-/// <summary>Sorts draw items by panel depth, widget depth, widgets before meshes, then hierarchy order.</summary>
+/// <summary>Sorts draw items by panel depth, widget depth, widgets before figures (meshes, particles), then hierarchy order.</summary>
 internal static class UIDrawOrder
 {
     /// <summary>
@@ -31,7 +31,7 @@ internal static class UIDrawOrder
         if (c != 0) return c;
         c = a.Depth.CompareTo(b.Depth);
         if (c != 0) return c;
-        c = a.Kind == UIDrawKind.Mesh ? (b.Kind == UIDrawKind.Mesh ? 0 : 1) : (b.Kind == UIDrawKind.Mesh ? -1 : 0);
+        c = a.IsFigure.CompareTo(b.IsFigure);
         return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 }

@@ -12,8 +12,9 @@ namespace Plinkstep.Platform.UI;
 /// order; clipped-out and inactive parts excluded); releasing on the same button clicks it. Moving more
 /// than <see cref="DragThreshold"/> design units from the press hands the gesture to the scroll view under
 /// the press (a <see cref="UIDragScrollView"/> or the one the widget scrolls in) and cancels the click.
-/// Arrow keys and the "Horizontal"/"Vertical" axes move <see cref="Selected"/> to the nearest button in
-/// that direction; "Submit" (or Return) clicks it.
+/// On roots with <see cref="UIRoot.KeyboardNavigation"/> on, arrow keys and the "Horizontal"/"Vertical"
+/// axes move <see cref="Selected"/> to the nearest of their buttons in that direction, and "Submit" (or
+/// Return) clicks it when it lies under such a root; elsewhere those keys belong to the game.
 /// </summary>
 public sealed class UIEventSystem
 {
@@ -215,10 +216,19 @@ public sealed class UIEventSystem
 
     private void Navigate()
     {
+        // The axis edges are tracked even when nothing navigates, so turning navigation on fires no stale push.
         var direction = NavigationInput();
+        if (!AnyRootNavigates()) return;
         if (direction != Vector2.Zero) MoveSelection(direction);
         var input = engine.Input;
         if (input.GetButtonDown("Submit") || input.GetKeyDown(KeyCode.Return)) SubmitSelected();
+    }
+
+    private bool AnyRootNavigates()
+    {
+        foreach (var root in roots)
+            if (root.KeyboardNavigation && root.IsActiveAndEnabled) return true;
+        return false;
     }
 
     private Vector2 NavigationInput()
@@ -241,7 +251,8 @@ public sealed class UIEventSystem
     private void MoveSelection(Vector2 direction)
     {
         selectables.Clear();
-        for (int i = 0; i < roots.Count; i++) UITree.CollectSelectables(roots[i], selectables);
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].KeyboardNavigation) UITree.CollectSelectables(roots[i], selectables);
         if (selectables.Count == 0) return;
         int from = IndexOf(Selected);
         var next = from < 0 ? NearestTo(Vector2.Zero) : BestInDirection(selectables[from].Center, direction, from);
@@ -285,8 +296,10 @@ public sealed class UIEventSystem
         return best;
     }
 
+    /// <summary>Clicks the selection only where navigation is on: a selection left in another root is stale.</summary>
     private void SubmitSelected()
     {
-        if (Selected?.GetComponent<UIButton>() is { } button) button.SimulateClick();
+        if (Selected?.GetComponent<UIButton>() is not { } button) return;
+        if (button.GetComponentInParent<UIRoot>() is { KeyboardNavigation: true, IsActiveAndEnabled: true }) button.SimulateClick();
     }
 }

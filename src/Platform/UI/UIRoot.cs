@@ -18,6 +18,13 @@ public sealed class UIRoot : Behaviour
 
     private float? pixelsPerUnit;
 
+    /// <summary>
+    /// Lets arrow keys, the "Horizontal"/"Vertical" axes and "Submit" act on this root's buttons, and shows
+    /// the selection ring on them. Off by default, so a game whose arrows are its own controls keeps them;
+    /// a menu that is steered from the keyboard turns it on while it shows.
+    /// </summary>
+    public bool KeyboardNavigation { get; set; }
+
     /// <summary>The most recently enabled root of the current engine that is still active, or null.</summary>
     public static UIRoot? Current => Engine.HasCurrent ? UIEventSystem.Find(Engine.Current)?.CurrentRoot : null;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Particles;
 using Plinkstep.Platform.Rendering;
 
 namespace Plinkstep.Platform.UI;
@@ -69,7 +70,7 @@ internal static class UITree
     public static void AppendDrawables(UIRoot root, List<UIDrawItem> into, ref int order)
     {
         if (!root.IsActiveAndEnabled) return;
-        var selected = UIEventSystem.Selected;
+        var selected = root.KeyboardNavigation ? UIEventSystem.Selected : null;
         var visible = UIRect.FromCenter(Vector2.Zero, root.VisibleWidth, root.VisibleHeight);
         WalkDraw(root.Transform, root, UIWalkContext.Top with { Clip = visible }, into, selected, ref order);
     }
@@ -107,14 +108,24 @@ internal static class UITree
                     AddWidget(w, root, ctx, into, go == selected, order++);
                     break;
                 case MeshRenderer { Enabled: true, IsGone: false } m:
-                    var (c, _) = Placement(t, root);
-                    if (ctx.Clip.Contains(c) || !ctx.Clipped)
-                        into.Add(new UIDrawItem(UIDrawKind.Mesh, root, null, m, new UIRect(c.X, c.Y, 0f, 0f), m.Material.Color,
-                            ctx.Clip, ctx.Clipped, 0f, 1f, false, ctx.PanelDepth, ctx.InheritedDepth, order++));
+                    AddFigure(UIDrawKind.Mesh, m, m.Material.Color, root, ctx, into, ref order);
+                    break;
+                case ParticleSystem { Enabled: true, IsGone: false, ParticleCount: > 0 } p:
+                    AddFigure(UIDrawKind.Particles, p, Color.White, root, ctx, into, ref order);
                     break;
             }
         }
         for (int i = 0; i < t.ChildCount; i++) WalkDraw(t.GetChild(i), root, ctx, into, selected, ref order);
+    }
+
+    /// <summary>A figure draws in its panel's place; under a clipping panel only while its object lies inside the clip.</summary>
+    private static void AddFigure(UIDrawKind kind, Component figure, Color color, UIRoot root, UIWalkContext ctx,
+        List<UIDrawItem> into, ref int order)
+    {
+        var (c, _) = Placement(figure.Transform, root);
+        if (ctx.Clipped && !ctx.Clip.Contains(c)) return;
+        into.Add(new UIDrawItem(kind, root, null, figure, new UIRect(c.X, c.Y, 0f, 0f), color, ctx.Clip, ctx.Clipped, 0f, 1f,
+            false, ctx.PanelDepth, ctx.InheritedDepth, order++));
     }
 
     private static void AddWidget(UIWidget w, UIRoot root, UIWalkContext ctx, List<UIDrawItem> into, bool selected, int order)

@@ -1,5 +1,8 @@
+using Plinkstep.Platform.Assets;
 using Plinkstep.Platform.Core;
 using Plinkstep.Demo;
+using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Presentation.Sounds;
 using Plinkstep.StairGame.Scenes;
 
 namespace Plinkstep.Launch;
@@ -7,11 +10,37 @@ namespace Plinkstep.Launch;
 /// <summary>Which scenes the engine gets: the build settings of the chosen program, then scene 0 is loaded.</summary>
 public static class GameChoice
 {
+    /// <summary>
+    /// Starts making the chosen program's costly content on worker threads, so the first frames do not wait
+    /// for it: the stair game's music (its splash scene holds the music source) and its effects. Loads that
+    /// come before it is done simply wait for it.
+    /// </summary>
+    public static void WarmUp(AppOptions options)
+    {
+        if (options.Demo) return;
+        Task.Run(() =>
+        {
+            _ = StairSounds.MusicClip;
+            Launcher.T("musicdone");
+            _ = StairSounds.Effect(0);
+        });
+    }
+
     /// <summary>Registers the chosen scenes and resources (the stair game, or the demo with --demo) and asks for scene 0.</summary>
     public static void Install(Engine engine, AppOptions options)
     {
         if (options.Demo) DemoScene.Install(engine);
         else StairGameInstaller.Install(engine);
         engine.Scenes.Load(0);
+    }
+
+    /// <summary>
+    /// Texts the first screens draw, for the font's first set of glyphs: the stair game's dictionary (every
+    /// label of the splash and the menus in both languages). Call after <see cref="Install"/>.
+    /// </summary>
+    public static IReadOnlyList<string> FirstTexts(Engine engine, AppOptions options)
+    {
+        if (options.Demo) return [];
+        return engine.Resources.Load<TextAsset>(StringDictionaryDocument.ResourcePath) is { } dictionary ? [dictionary.Text] : [];
     }
 }

@@ -2,7 +2,6 @@ using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Raylib.Host;
 using Plinkstep.Platform.Raylib.Text;
-using Plinkstep.Platform.Services;
 
 namespace Plinkstep.Launch;
 
@@ -20,6 +19,8 @@ public static class Launcher
 
     private const float HeadlessFrameTime = 1f / 60f;
 
+    private const string DataFolderMessage = "Plinkstep needs a writable data folder to keep scores and settings; pass one with --data-dir.";
+
     /// <summary>Runs the options; returns the process exit code.</summary>
     public static int Launch(AppOptions options)
     {
@@ -28,42 +29,34 @@ public static class Launcher
             Console.Error.WriteLine("The tube runner is not available yet in this build; run without --runner to play the stair game.");
             return CommandLine.UsageError;
         }
+        T("main");
         Log log = ConsoleLog.Create();
-        // The font rasterises while the engine and the game are set up.
-        FontAtlasLoader? font = options.Headless ? null : FontAtlasLoader.StartShipped();
-        IAudioOutput audio = options.Headless ? new HeadlessAudioOutput() : AudioChoice.Open(log);
-        try
-        {
-            using var engine = new Engine(new EngineOptions { Seed = options.Seed, Audio = audio, Log = log, RethrowExceptions = false });
-            PlatformServices services = PlatformServices.Install(engine, new ServiceOptions
-            {
-                DataFolder = options.DataDir ?? NonEmpty(Environment.GetEnvironmentVariable(DataDirVariable)),
-                LanguageOverride = options.Language,
-            });
-            if (services.Device.DataFolderProblem is not null)
-            {
-                log.Error("Plinkstep needs a writable data folder to keep scores and settings; pass one with --data-dir.");
-                return Failure;
-            }
-            GameChoice.Install(engine, options);
-            return options.Headless ? RunHeadless(engine, options, log) : RunWindow(engine, options, services, font!, log);
-        }
-        finally
-        {
-            (audio as IDisposable)?.Dispose();
-        }
+        GameChoice.WarmUp(options);
+        return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log);
     }
 
-    private static int RunHeadless(Engine engine, AppOptions options, Log log)
+    private static int LaunchHeadless(AppOptions options, Log log)
     {
+        using GameSetup setup = GameSetup.Create(options, log, () => new HeadlessAudioOutput(), DataFolder(options));
+        if (!setup.IsReady)
+        {
+            log.Error(DataFolderMessage);
+            return Failure;
+        }
         int frames = options.Frames ?? AppOptions.DefaultHeadlessFrames;
-        for (int i = 0; i < frames; i++) engine.Frame(HeadlessFrameTime);
+        for (int i = 0; i < frames; i++) setup.Engine.Frame(HeadlessFrameTime);
         log.Info($"Ran {frames} headless frames.");
         return 0;
     }
 
-    private static int RunWindow(Engine engine, AppOptions options, PlatformServices services, FontAtlasLoader font, Log log)
+    // The window opens on this thread while the sound device, the engine and the game are set up on another
+    // and the font's first glyphs (the texts of the first screens) rasterise on a third; nothing logs here
+    // until the set-up has been joined, so the log is never written from two threads at once.
+    private static int LaunchWindow(AppOptions options, Log log)
     {
+        RuntimeWarmUp.Start();
+        Task<GameSetup> setUp = SetUpAside(options, log);
+        FontAtlasLoader font = FontAtlasLoader.StartShipped(() => FirstTexts(setUp));
         RaylibHost host;
         try
         {
@@ -71,19 +64,65 @@ public static class Launcher
         }
         catch (HostStartException ex)
         {
-            log.Error(ex.Message);
+            using (setUp.GetAwaiter().GetResult()) log.Error(ex.Message);
             return Failure;
         }
         using (host)
+        using (GameSetup setup = setUp.GetAwaiter().GetResult())
         {
-            return host.Run(engine, new RunLimits
+            if (!setup.IsReady)
+            {
+                log.Error(DataFolderMessage);
+                return Failure;
+            }
+            setup.Engine.MakeCurrent();
+            return host.Run(setup.Engine, new RunLimits
             {
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                QuitRequested = () => services.Device.QuitRequested,
+                QuitRequested = () => setup.Services.Device.QuitRequested,
             });
         }
     }
 
+    // A thread of its own rather than the pool's: the engine it makes stays current on it only while it lives.
+    private static Task<GameSetup> SetUpAside(AppOptions options, Log log)
+    {
+        var done = new TaskCompletionSource<GameSetup>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(GameSetup.Create(options, log, () => AudioChoice.Open(log), DataFolder(options)));
+            }
+            catch (Exception ex)
+            {
+                done.SetException(ex);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Plinkstep set-up",
+        };
+        thread.Start();
+        return done.Task;
+    }
+
+    // Asked by the font's worker; a set-up that failed leaves the font with its basic set.
+    private static IEnumerable<string> FirstTexts(Task<GameSetup> setUp)
+    {
+        try
+        {
+            return setUp.GetAwaiter().GetResult().FirstTexts;
+        }
+        catch (Exception)
+        {
+            return [];
+        }
+    }
+
+    private static string? DataFolder(AppOptions options) => options.DataDir ?? NonEmpty(Environment.GetEnvironmentVariable(DataDirVariable));
+
+    public static void T(string w) => Console.Error.WriteLine($"T {w} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 }

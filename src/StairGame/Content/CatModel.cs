@@ -19,6 +19,9 @@ internal static class CatModel
     public const string TailPointName = "TailTip";
     public const float FacingYaw = 90f;
 
+    // Deeper than the blocks' own shadows: the patch is what anchors a pale cat to a pale stair.
+    private static readonly Color ShadowColor = new(0.16f, 0.13f, 0.25f, 0.34f);
+
     private static readonly AnimatorController Controller = CatPoses.CreateController();
 
     /// <summary>The template of cat <paramref name="id"/>; its clips are rendered on first use and shared by every copy.</summary>
@@ -47,7 +50,7 @@ internal static class CatModel
         var pose = Boxes.Group(squash.Transform, "Pose", Vector3.Zero);
         pose.AddComponent<Animator>().Controller = Controller;
         var p = pose.Transform;
-        Boxes.Add(p, "Torso", TorsoAt, TorsoSize, coat.Fur);
+        Outlined(Boxes.Add(p, "Torso", TorsoAt, TorsoSize, coat.Fur), TorsoSize, coat);
         BuildHead(p, coat);
         BuildTail(p, coat);
         BuildPaws(p, coat);
@@ -59,9 +62,9 @@ internal static class CatModel
     {
         var head = Boxes.Group(pose, "Head", HeadAt).Transform;
         var ears = coat.Pattern == CoatPattern.Points ? coat.Marking : coat.Fur;
-        Boxes.Add(head, "HeadBox", Vector3.Zero, HeadSize, coat.Fur);
-        Boxes.Add(head, "EarL", EarAt(-1f), EarSize, ears);
-        Boxes.Add(head, "EarR", EarAt(1f), EarSize, ears);
+        Outlined(Boxes.Add(head, "HeadBox", Vector3.Zero, HeadSize, coat.Fur), HeadSize, coat);
+        Outlined(Boxes.Add(head, "EarL", EarAt(-1f), EarSize, ears), EarSize, coat);
+        Outlined(Boxes.Add(head, "EarR", EarAt(1f), EarSize, ears), EarSize, coat);
         Boxes.Add(head, "EyeL", EyeAt(-1f), EyeSize, coat.EyeDot);
         Boxes.Add(head, "EyeR", EyeAt(1f), EyeSize, coat.EyeDot);
         Boxes.Add(head, "Nose", new Vector3(0f, -0.28f * U, 0.82f * U), new Vector3(0.22f * U, 0.16f * U, 0.06f * U), Palette.Blush);
@@ -93,7 +96,7 @@ internal static class CatModel
         var tail = Boxes.Group(pose, "Tail", TailAt).Transform;
         tail.LocalEulerAngles = new Vector3(TailPitch, 0f, 0f);
         var color = coat.Pattern == CoatPattern.Points ? coat.Marking : coat.Fur;
-        Boxes.Add(tail, "TailBox", new Vector3(0f, 0f, -TailSize.Z / 2f), TailSize, color);
+        Outlined(Boxes.Add(tail, "TailBox", new Vector3(0f, 0f, -TailSize.Z / 2f), TailSize, color), TailSize, coat);
         var tip = Boxes.Group(tail, TailPointName, new Vector3(0f, 0f, -TailSize.Z));
         tip.Tag = TailTag;
     }
@@ -102,10 +105,10 @@ internal static class CatModel
     {
         var paws = Boxes.Group(pose, "Paws", Vector3.Zero).Transform;
         var color = coat.Pattern is CoatPattern.Points or CoatPattern.Tuxedo ? coat.Marking : coat.Fur;
-        Boxes.Add(paws, "PawFL", PawAt(-1f, 1f), PawSize, color);
-        Boxes.Add(paws, "PawFR", PawAt(1f, 1f), PawSize, color);
-        Boxes.Add(paws, "PawBL", PawAt(-1f, -1f), PawSize, color);
-        Boxes.Add(paws, "PawBR", PawAt(1f, -1f), PawSize, color);
+        Outlined(Boxes.Add(paws, "PawFL", PawAt(-1f, 1f), PawSize, color), PawSize, coat);
+        Outlined(Boxes.Add(paws, "PawFR", PawAt(1f, 1f), PawSize, color), PawSize, coat);
+        Outlined(Boxes.Add(paws, "PawBL", PawAt(-1f, -1f), PawSize, color), PawSize, coat);
+        Outlined(Boxes.Add(paws, "PawBR", PawAt(1f, -1f), PawSize, color), PawSize, coat);
     }
 
     private static void AddBodyMarkings(Transform pose, CatCoat coat)
@@ -127,9 +130,11 @@ internal static class CatModel
         }
     }
 
+    private static void Outlined(GameObject box, Vector3 size, CatCoat coat) => OutlineHull.Add(box, size, OutlineWidth, coat.Outline);
+
     private static void AddShadow(Transform root, Transform model)
     {
-        var shadow = Boxes.Add(root, "Shadow", new Vector3(0f, 0.004f, 0f), new Vector3(3.0f * U, 0.004f, 3.0f * U), Palette.Shadow);
+        var shadow = Boxes.Add(root, "Shadow", new Vector3(0f, 0.004f, 0f), new Vector3(3.2f * U, 0.004f, 3.4f * U), ShadowColor);
         shadow.AddComponent<BlobShadow>().model = model;
     }
 }

@@ -8,7 +8,10 @@ namespace Plinkstep.StairGame.Content;
 /// </summary>
 internal static class CatParts
 {
-    public const float U = 0.062f;
+    public const float U = 0.072f;
+
+    /// <summary>Thickness of the outline round each part, in world units (about two pixels at the run's zoom).</summary>
+    public const float OutlineWidth = 0.0055f;
     public const int HeadIndex = 1;
     public const int TailIndex = 2;
     public const int EyeLIndex = 3;

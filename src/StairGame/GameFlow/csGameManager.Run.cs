@@ -19,6 +19,7 @@ public sealed partial class csGameManager
 
     private bool runOver;
     private bool gameOverShown;
+    private readonly RoutinePool<InputPolling> pollings = new();
 
     /// <summary>True once the run has ended: no step is judged or scored after it.</summary>
     public bool IsRunOver => runOver;
@@ -46,15 +47,19 @@ public sealed partial class csGameManager
         PlatformServices.Current.Ads.ShowBanner();
     }
 
-    /// <summary>Polls the active mode once per frame; stopped by name (game over, Step back &amp; Jump).</summary>
-    public IEnumerator InputManager()
+    /// <summary>
+    /// Polls the active mode once per frame until the run is over; stopped by name (game over, Step back
+    /// &amp; Jump, which starts it again after every landing, hence pooled).
+    /// </summary>
+    public IEnumerator InputManager() => pollings.Rent().For(this);
+
+    /// <summary>One poll of the active mode; false once the run is over.</summary>
+    internal bool PollInput()
     {
-        while (!runOver)
-        {
-            IsPolling = true;
-            ModeInput();
-            yield return null;
-        }
+        if (runOver) return false;
+        IsPolling = true;
+        ModeInput();
+        return true;
     }
 
     /// <summary>The start prompt's control: only from the main menu.</summary>

@@ -67,7 +67,7 @@ public sealed partial class csGameManager
         if (hud.Parent != root.Transform) hud.SetParent(root.Transform, false);
         hud.LocalPosition = new Vector3(ui, 0f);
         hud.GameObject.SetActive(true);
-        hud.GameObject.SendMessage(setLabelStr, score, SendMessageOptions.DontRequireReceiver);
+        hud.GameObject.SendMessage(setLabelStr, BoxedNumbers.Of(score), SendMessageOptions.DontRequireReceiver);
     }
 
     private void CollectOldestGem()

@@ -61,10 +61,13 @@ public sealed partial class csGameManager : Behaviour
     public csModeCircle modeCircle = null!;
     public SmoothFollow followCam = null!;
 
-    public List<int> heightList = new();
-    public List<int> locInfoList = new();
-    public List<GameObject> gemList = new();
-    public List<GameObject> blockList = new();
+    /// <summary>Room the per-stair queues start with, so they never grow during a run.</summary>
+    public const int queueCapacity = 32;
+
+    public List<int> heightList = new(queueCapacity);
+    public List<int> locInfoList = new(queueCapacity);
+    public List<GameObject> gemList = new(queueCapacity);
+    public List<GameObject> blockList = new(queueCapacity);
     public int row;
     public int height;
     public int preBlock;

@@ -16,7 +16,8 @@ public sealed class csGaugeManager : Behaviour
     public float curTime = 27f;
     public Color curColor;
 
-    private WaitForSeconds? tickWait;
+    private readonly WaitForSeconds tickWait = new(TickSeconds);
+    private readonly RoutinePool<GaugeFlash> flashes = new();
 
     /// <summary>Remaining seconds; never more than <see cref="maxTime"/>.</summary>
     public float CurTime
@@ -47,11 +48,18 @@ public sealed class csGaugeManager : Behaviour
         }
     }
 
-    /// <summary>The bar's flash on a correct step.</summary>
-    public IEnumerator Tick()
+    /// <summary>The bar's flash on a correct step, started by name; pooled, since every step starts one.</summary>
+    public IEnumerator Tick() => flashes.Rent().For(this);
+
+    /// <summary>The flash colour; returns the flash's wait.</summary>
+    internal WaitForSeconds ShowTickColor()
     {
         if (Alive(timeBarSpr)) timeBarSpr.Color = TickColor;
-        yield return tickWait ??= new WaitForSeconds(TickSeconds);
+        return tickWait;
+    }
+
+    internal void ShowOwnColor()
+    {
         if (Alive(timeBarSpr)) timeBarSpr.Color = curColor;
     }
 

@@ -4,7 +4,7 @@ using Plinkstep.Platform.UI;
 
 namespace Plinkstep.StairGame.Scenes;
 
-/// <summary>The run's heads-up display: score, gem balance, time bar and the two tap hints; the menu panels draw over it.</summary>
+/// <summary>The run's heads-up display: score, gem balance and time bar; the menu panels draw over it.</summary>
 internal static class GameHudBuilder
 {
     public static void Build(Transform root, GameUi ui)
@@ -13,32 +13,30 @@ internal static class GameHudBuilder
         ui.recordlbl = UiKit.Label(hud, "RecordLbl", new Vector2(0f, 470f), "", 130, 600, 5);
         BuildGemCounter(hud, ui);
         BuildTimeBar(hud, ui);
-        BuildTutorLabels(hud);
     }
 
     private static void BuildGemCounter(Transform hud, GameUi ui)
     {
-        UiKit.Sprite(hud, "GemBack", "pill", new Vector2(240f, 590f), 190, 76, new Color(1f, 1f, 1f, 0.8f), 1);
-        UiKit.Sprite(hud, "GemIcon", "gem", new Vector2(178f, 590f), 54, 54, Color.FromHex(0x5AD1E8), 2);
-        var label = UiKit.InkLabel(hud, "GemLbl", new Vector2(262f, 590f), "0", 44, 110, 3);
+        var counter = UiKit.Node(hud, "GemCounter", Vector2.Zero);
+        counter.AddComponent<EdgeAnchor>().side = 1f;
+        var t = counter.Transform;
+        UiKit.Sprite(t, "GemBack", "pill", new Vector2(240f, 590f), 190, 76, new Color(1f, 1f, 1f, 0.8f), 1);
+        UiKit.Sprite(t, "GemIcon", "gem", new Vector2(178f, 590f), 54, 54, Color.FromHex(0x5AD1E8), 2);
+        var label = UiKit.InkLabel(t, "GemLbl", new Vector2(262f, 590f), "0", 44, 110, 3);
         label.Alignment = UITextAlign.Center;
         ui.gemLbl = label;
     }
 
+    // Inactive until a run with a draining gauge starts (see HudStates).
     private static void BuildTimeBar(Transform hud, GameUi ui)
     {
-        UiKit.Sprite(hud, "TimeBarBack", "bar", new Vector2(0f, 372f), 476, 44, new Color(0.16f, 0.13f, 0.25f, 0.35f), 1);
-        var bar = UiKit.Sprite(hud, "TimeBar", "bar", new Vector2(0f, 372f), 460, 28, UiKit.Mint, 2);
+        var gauge = UiKit.Node(hud, "TimeGauge", new Vector2(0f, 372f));
+        UiKit.Sprite(gauge.Transform, "TimeBarBack", "bar", Vector2.Zero, 476, 44, new Color(0.16f, 0.13f, 0.25f, 0.35f), 1);
+        var bar = UiKit.Sprite(gauge.Transform, "TimeBar", "bar", Vector2.Zero, 460, 28, UiKit.Mint, 2);
         bar.FillDirection = UIFillDirection.Horizontal;
         bar.FillAmount = 27f / 30f;
         ui.timeBarSpr = bar;
-    }
-
-    // Found by name by the play modes, which fill them with the mode's hints.
-    private static void BuildTutorLabels(Transform hud)
-    {
-        var left = UiKit.Label(hud, "LeftHandTutorLabel", new Vector2(-180f, -440f), "", 46, 320, 2);
-        var right = UiKit.Label(hud, "RightHandTutorLabel", new Vector2(180f, -440f), "", 46, 320, 2);
-        left.Alpha = right.Alpha = 0.9f;
+        ui.timeGaugeGo = gauge;
+        gauge.SetActive(false);
     }
 }

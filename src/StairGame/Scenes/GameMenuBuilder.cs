@@ -18,13 +18,22 @@ internal static class GameMenuBuilder
     private static readonly Vector2 ShowcaseAt = new(0f, 2000f);
     private static readonly Vector2 ModesAt = new(0f, 4000f);
 
+    // The main menu's own pieces sit in the lower half: the cat and its first stairs fill the middle
+    // and the stairs ahead climb into the upper half.
+    private const float TitleY = -255f;
+    private const float PromptY = -470f;
+    private const float TutorGroupY = -322f;
+    private const float TutorHandY = -253f;
+    private const float TutorHandX = 180f;
+
     public static void Build(Transform root, GameUi ui, csGameManager gm, csSoundManager sfx)
     {
-        BuildStartPrompt(root, gm);
         var center = UiKit.Node(root, "Center", Vector2.Zero);
         center.AddComponent<UIPanel>().Depth = 5;
         ui.centerGo = center;
+        BuildStartPrompt(center.Transform, gm);
         BuildTitle(center.Transform);
+        BuildTutorLabels(center.Transform);
         BuildQuitPanel(center.Transform, ui, gm);
         BuildSettingsPanel(center.Transform, ui, gm, sfx);
         BuildShowcase(center.Transform, ui, gm);
@@ -32,24 +41,43 @@ internal static class GameMenuBuilder
         BuildLeftAnchor(root, ui, gm);
     }
 
-    // A tap anywhere that no other control takes starts the run; its panel lies under every other one.
-    private static void BuildStartPrompt(Transform root, csGameManager gm)
+    // A tap anywhere that no other control takes starts the run. The hit area is centred on the
+    // container, so it covers the window at rest and leaves it with every slide of the container.
+    private static void BuildStartPrompt(Transform center, csGameManager gm)
     {
-        var panel = UiKit.Panel(root, "StartPanel", Vector2.Zero, 0).Transform;
-        var prompt = UiKit.Node(panel, "TapToStart", Vector2.Zero);
+        var prompt = UiKit.Node(center, "TapToStart", Vector2.Zero);
         var button = UiKit.Bind(prompt, () => gm.TapToStart(prompt));
         button.HitSize = new Vector2(6000f, 2000f);
         button.PressedTint = 1f;
-        var pill = UiKit.Sprite(prompt.Transform, "PromptPill", "pill", new Vector2(0f, -250f), 520, 100, new Color(1f, 1f, 1f, 0.85f), 1);
-        UiKit.InkLabel(pill.Transform, "PromptLbl", Vector2.Zero, UiKit.Text(StringUID.START_STAIR), 44, 480, 2);
+        var pill = UiKit.Sprite(prompt.Transform, "PromptPill", "pill", new Vector2(0f, PromptY), 540, 100, new Color(1f, 1f, 1f, 0.88f), 1);
+        UiKit.InkLabel(pill.Transform, "PromptLbl", Vector2.Zero, UiKit.Text(PromptText()), 44, 480, 2);
     }
+
+    private static StringUID PromptText() =>
+        csData.Inst?.GetInt(csWords.MODE) == (int)csGameManager.MODE.ZIGZAG ? StringUID.START_ZIGZAG : StringUID.START_STAIR;
 
     private static void BuildTitle(Transform center)
     {
-        UiKit.Card(center, "TitleCard", new Vector2(0f, 140f), 560, 250, new Color(1f, 1f, 1f, 0.55f), 0);
-        var title = UiKit.Label(center, "TitleLbl", new Vector2(0f, 170f), "Plinkstep", 120, 540, 3);
+        UiKit.Card(center, "TitleCard", new Vector2(0f, TitleY), 560, 200, UiKit.PanelColor.WithAlpha(0.82f), 0);
+        var title = UiKit.Label(center, "TitleLbl", new Vector2(0f, TitleY + 30f), "Plinkstep", 110, 520, 3);
         title.Color = UiKit.Sun;
-        UiKit.Label(center, "CurrentModeLbl", new Vector2(0f, 70f), "", 42, 520, 3);
+        UiKit.Label(center, "CurrentModeLbl", new Vector2(0f, TitleY - 58f), "", 40, 500, 3);
+    }
+
+    // Found by name by the play modes, which fill them with the mode's hints; each sits on a parent
+    // of its own, which Circle moves or hides. They leave with the container at the start tap.
+    private static void BuildTutorLabels(Transform center)
+    {
+        var group = UiKit.Node(center, "Tutor", new Vector2(0f, TutorGroupY)).Transform;
+        TutorHand(group, "LeftHand", "LeftHandTutorLabel", -TutorHandX);
+        TutorHand(group, "RightHand", "RightHandTutorLabel", TutorHandX);
+    }
+
+    private static void TutorHand(Transform group, string name, string labelName, float x)
+    {
+        var hand = UiKit.Node(group, name, new Vector2(x, TutorHandY)).Transform;
+        var label = UiKit.Label(hand, labelName, Vector2.Zero, "", 46, 320, 2);
+        label.Alpha = 0.95f;
     }
 
     private static void BuildQuitPanel(Transform center, GameUi ui, csGameManager gm)
@@ -128,11 +156,20 @@ internal static class GameMenuBuilder
     {
         var anchor = UiKit.Node(root, "LeftAnchor", Vector2.Zero);
         anchor.AddComponent<UIPanel>().Depth = 20;
+        anchor.AddComponent<EdgeAnchor>().side = -1f;
         var t = anchor.Transform;
-        UiKit.Icon(t, "SettingBtn", "settings", new Vector2(-290f, 580f), UiKit.Lilac, 1, gm.SettingBtn);
-        UiKit.Icon(t, "ModeBtn", "arrowRight", new Vector2(-290f, 460f), UiKit.Sun, 1, gm.ModeBtn);
-        UiKit.Icon(t, "ShopBtn", "star", new Vector2(-290f, 340f), UiKit.Coral, 1, UiKit.Call(gm, "ShopBtn"));
-        UiKit.Icon(t, "LeaderboardBtn", "trophy", new Vector2(-290f, 220f), UiKit.Sky, 1, UiKit.Call(gm, "ShowLeaderboard"));
+        ui.settingSlot = Slot(t, "SettingBtn", "settings", 0, UiKit.Lilac, gm.SettingBtn);
+        ui.modeSlot = Slot(t, "ModeBtn", "arrowRight", 1, UiKit.Sun, gm.ModeBtn);
+        ui.shopSlot = Slot(t, "ShopBtn", "star", 2, UiKit.Coral, UiKit.Call(gm, "ShopBtn"));
+        ui.leaderboardSlot = Slot(t, "LeaderboardBtn", "trophy", 3, UiKit.Sky, UiKit.Call(gm, "ShowLeaderboard"));
         ui.leftAnchorGo = anchor;
+    }
+
+    /// <summary>A disc of the left column in slot <paramref name="index"/> counted from the top, with its shadow.</summary>
+    private static GameObject Slot(Transform column, string name, string icon, int index, Color color, Action onClick)
+    {
+        var slot = UiKit.Node(column, name + "Slot", HudStates.ColumnSlot(index));
+        UiKit.Icon(slot.Transform, name, icon, Vector2.Zero, color, 1, onClick);
+        return slot;
     }
 }

@@ -66,6 +66,12 @@ public static class GameSceneBuilder
         GameHudBuilder.Build(root, ui);
         GameMenuBuilder.Build(root, ui, gm, sfx);
         GameOverPanelBuilder.Build(root, ui, gm);
+        var states = root.GameObject.AddComponent<HudStates>();
+        states.timeGaugeGo = ui.timeGaugeGo;
+        states.settingSlot = ui.settingSlot;
+        states.modeSlot = ui.modeSlot;
+        states.shopSlot = ui.shopSlot;
+        states.leaderboardSlot = ui.leaderboardSlot;
         return ui;
     }
 

@@ -22,6 +22,11 @@ internal sealed class GameUi
     public UILabel awardLbl = null!;
     public UILabel[] modeLbls = new UILabel[4];
     public UISprite timeBarSpr = null!;
+    public GameObject timeGaugeGo = null!;
+    public GameObject settingSlot = null!;
+    public GameObject modeSlot = null!;
+    public GameObject shopSlot = null!;
+    public GameObject leaderboardSlot = null!;
     public UISprite sfxSpr = null!;
     public UISprite sfxShadowSpr = null!;
     public UISprite mscSpr = null!;

@@ -15,7 +15,9 @@ public sealed class csBlock : Behaviour
     /// <summary>How far the cat must be past a block before it is hidden.</summary>
     public const float hideDistance = 2.0f;
 
-    private static readonly WaitForSeconds TestInterval = new(1f);
+    internal static readonly WaitForSeconds TestInterval = new(1f);
+
+    private readonly RoutinePool<BlockHiding> hidings = new();
 
     public Transform? catTf;
     public Transform blockTf = null!;
@@ -31,20 +33,21 @@ public sealed class csBlock : Behaviour
 
     protected override void OnEnable() => StartCoroutine(hidingStr);
 
-    public IEnumerator Hiding()
+    /// <summary>Started by name on every enable: after the frame's end, one test a second; pooled, since every step lays a block.</summary>
+    public IEnumerator Hiding() => hidings.Rent().For(this);
+
+    /// <summary>One test: false once the block is hidden or the mode keeps its stairs, true to test again.</summary>
+    internal bool TestHiding()
     {
-        yield return WaitForEndOfFrame.Instance;
-        while (LeavesStairsBehind())
+        if (!LeavesStairsBehind()) return false;
+        // A block made during a frame has its first-frame call only in the next one.
+        if (!Alive(catTf)) FindCat();
+        if (Alive(catTf) && catTf!.Position.X - blockTf.Position.X >= hideDistance)
         {
-            // A block made during a frame has its first-frame call only in the next one.
-            if (!Alive(catTf)) FindCat();
-            if (Alive(catTf) && catTf!.Position.X - blockTf.Position.X >= hideDistance)
-            {
-                blockGo.SetActive(false);
-                yield break;
-            }
-            yield return TestInterval;
+            blockGo.SetActive(false);
+            return false;
         }
+        return true;
     }
 
     private static bool LeavesStairsBehind() =>

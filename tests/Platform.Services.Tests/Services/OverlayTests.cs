@@ -63,6 +63,26 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void Submit_closes_the_interstitial_and_the_overlay_stops_taking_keys_afterwards()
+    {
+        using var rig = ReadyRig();
+        int closed = 0;
+        rig.Ads.InterstitialClosed += () => closed++;
+        var overlayRoot = rig.Services.Overlay!.GetComponent<UIRoot>()!;
+        rig.Ads.ShowInterstitial();
+        rig.StepSeconds(HouseAds.InterstitialCountdownSeconds);
+        rig.Step();
+
+        rig.Engine.Input.SetButton("Submit", true);
+        rig.Step();
+        rig.Engine.Input.SetButton("Submit", false);
+        rig.Step(2);
+
+        Assert.Equal(1, closed);
+        Assert.False(overlayRoot.KeyboardNavigation);
+    }
+
+    [Fact]
     public void The_interstitial_close_control_appears_only_after_the_countdown()
     {
         using var rig = ReadyRig();

@@ -13,8 +13,9 @@ public sealed class KeyboardNavigationTests
         public readonly List<string> Clicks = new();
         public readonly UIButton Left, Middle, Right, Start;
 
-        public MenuFixture(UISim sim)
+        public MenuFixture(UISim sim, bool navigation = true)
         {
+            sim.Root.KeyboardNavigation = navigation;
             Left = sim.Button("left", Clicks, x: -250f);
             Middle = sim.Button("middle", Clicks);
             Right = sim.Button("right", Clicks, x: 250f);
@@ -87,5 +88,71 @@ public sealed class KeyboardNavigationTests
         Assert.Null(UIEventSystem.Selected);
         sim.Key(KeyCode.RightArrow);
         Assert.NotNull(UIEventSystem.Selected);
+    }
+
+    [Fact]
+    public void WithNavigationOffArrowsLeaveTheSelectionAndShowNoRing()
+    {
+        using var sim = new UISim();
+        _ = new MenuFixture(sim, navigation: false);
+        var items = new List<UIDrawItem>();
+
+        sim.Key(KeyCode.RightArrow);
+        sim.Engine.Input.SetAxisRaw("Horizontal", 1f);
+        sim.Step(3);
+        UIRoot.CollectAllDrawables(items);
+
+        Assert.Equal("middle", UIEventSystem.Selected?.Name);
+        Assert.DoesNotContain(items, i => i.IsHighlighted);
+    }
+
+    [Fact]
+    public void WithNavigationOffSubmitDoesNotClickAStaleSelection()
+    {
+        using var sim = new UISim();
+        var menu = new MenuFixture(sim, navigation: false);
+
+        sim.Key(KeyCode.Return);
+        sim.Engine.Input.SetButton("Submit", true);
+        sim.Step();
+
+        Assert.Empty(menu.Clicks);
+    }
+
+    [Fact]
+    public void TurningNavigationOnShowsTheRingAndSubmitClicks()
+    {
+        using var sim = new UISim();
+        var menu = new MenuFixture(sim, navigation: false);
+        var items = new List<UIDrawItem>();
+
+        sim.Root.KeyboardNavigation = true;
+        sim.Key(KeyCode.Return);
+        UIRoot.CollectAllDrawables(items);
+
+        Assert.Equal(["middle"], menu.Clicks);
+        Assert.Equal("middle", Assert.Single(items, i => i.IsHighlighted).Widget?.Name);
+    }
+
+    /// <summary>A game root (navigation off) with a run's button, and an overlay root that navigates its own close button.</summary>
+    [Fact]
+    public void OnlyNavigatingRootsTakeArrowsAndSubmit()
+    {
+        using var sim = new UISim();
+        var clicks = new List<string>();
+        var settings = sim.Button("settings", clicks, x: -250f, y: 500f);
+        var overlay = new Core.GameObject("Overlay").AddComponent<UIRoot>();
+        overlay.KeyboardNavigation = true;
+        var close = sim.Button("close", clicks, overlay.Transform, x: 250f, y: 430f);
+        sim.Step();
+
+        UIEventSystem.Selected = settings.GameObject;
+        sim.Key(KeyCode.Return);
+        Assert.Empty(clicks);
+
+        sim.Key(KeyCode.LeftArrow);
+        Assert.Equal(close.GameObject, UIEventSystem.Selected);
+        sim.Key(KeyCode.Return);
+        Assert.Equal(["close"], clicks);
     }
 }

@@ -11,12 +11,28 @@ internal sealed class SelectionFocus
 {
     private GameObject? previous;
     private GameObject? focused;
+    private UIRoot? navigatedRoot;
+    private bool rootNavigatedBefore;
 
     public void Take(GameObject target)
     {
-        if (focused is null) previous = UIEventSystem.Selected;
+        if (focused is null)
+        {
+            previous = UIEventSystem.Selected;
+            EnableNavigation(target.GetComponentInParent<UIRoot>());
+        }
         focused = target;
         UIEventSystem.Selected = target;
+    }
+
+    // The overlay's root navigates by keyboard only while one of its full-screen parts shows, so the
+    // game's own keys stay the game's the rest of the time.
+    private void EnableNavigation(UIRoot? root)
+    {
+        navigatedRoot = root;
+        if (root is null) return;
+        rootNavigatedBefore = root.KeyboardNavigation;
+        root.KeyboardNavigation = true;
     }
 
     public void Release()
@@ -26,5 +42,7 @@ internal sealed class SelectionFocus
             UIEventSystem.Selected = GameObject.Alive(previous) ? previous : null;
         focused = null;
         previous = null;
+        if (Component.Alive(navigatedRoot)) navigatedRoot!.KeyboardNavigation = rootNavigatedBefore;
+        navigatedRoot = null;
     }
 }

@@ -51,7 +51,8 @@ public sealed class csUnit : Behaviour
     private Action onImpact = null!;
     private Action onLand = null!;
     private Action onMark = null!;
-    private Action<object?> onTop2 = null!;
+    private Action onLeapTop = null!;
+    private float leapTime;
 
     public Transform CatTf => catTf;
 
@@ -66,7 +67,7 @@ public sealed class csUnit : Behaviour
         onImpact = OnImpact;
         onLand = OnLand;
         onMark = OnMark;
-        onTop2 = OnTop2;
+        onLeapTop = OnLeapTop;
     }
 
     /// <summary>A jump onto the higher stair at (row, height) with a hop of the model.</summary>
@@ -140,14 +141,19 @@ public sealed class csUnit : Behaviour
         float t = dist * 0.5f;
         float x0 = csGameManager.Inst?.modeStepBack?.XBlockList[0] ?? catTf.Position.X;
         Tween.MoveAxisTo(catGo, TweenProperty.PositionX, x0 + dist, t, moveEase);
-        Tween.MoveAxisTo(rootGo, TweenProperty.LocalPositionY, t, t * 0.5f, Ease.EaseOutCubic).OnComplete(onTop2, t);
+        // The leap's time rides in a field, not as a boxed completion argument: a new leap replaces the
+        // rise (and its completion) of one still under way, so only the latest time is ever read.
+        leapTime = t;
+        Tween.MoveAxisTo(rootGo, TweenProperty.LocalPositionY, t, t * 0.5f, Ease.EaseOutCubic).OnComplete(onLeapTop);
     }
 
-    public void OnTop2(object? ob)
-    {
-        float t = ob is float f ? f : 0f;
+    /// <summary>The top of a leap lasting <paramref name="ob"/> seconds (a float): the drop onto the target.</summary>
+    public void OnTop2(object? ob) => Drop(ob is float f ? f : 0f);
+
+    private void OnLeapTop() => Drop(leapTime);
+
+    private void Drop(float t) =>
         Tween.MoveAxisTo(rootGo, TweenProperty.LocalPositionY, 0f, t * 0.5f, Ease.EaseInCubic).OnComplete(onLand);
-    }
 
     public void OnLand() => csGameManager.Inst?.modeStepBack?.Judge();
 

@@ -26,7 +26,7 @@ public sealed class csModeJump : Behaviour
         var gm = csGameManager.Inst;
         if (gm is null) return;
         labels = ModeLabels.Find();
-        gm.heightList = new List<int>();
+        gm.heightList = new List<int>(csGameManager.queueCapacity);
         gm.preBlock = preBlockCount;
         if (Alive(gm.followCam)) gm.followCam.Set(followSize, true);
         labels.Show(StringUID.JUMP, StringUID.RUN, StringUID.MODE_JUMP);

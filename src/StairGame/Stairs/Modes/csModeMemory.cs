@@ -39,8 +39,8 @@ public sealed class csModeMemory : Behaviour
         memoryThreshold = 9 - memoryThresholds.Length;
         labels = ModeLabels.Find();
         memoryList = new List<bool>();
-        gm.blockList = new List<GameObject>();
-        gm.heightList = new List<int>();
+        gm.blockList = new List<GameObject>(csGameManager.queueCapacity);
+        gm.heightList = new List<int>(csGameManager.queueCapacity);
         gm.preBlock = preBlockCount;
         if (Alive(gm.followCam))
         {

@@ -28,7 +28,7 @@ public sealed class csModeZigzag : Behaviour
         var pool = csObjectPool.Inst;
         if (gm is null) return;
         labels = ModeLabels.Find();
-        gm.heightList = new List<int>();
+        gm.heightList = new List<int>(csGameManager.queueCapacity);
         gm.preBlock = preBlockCount;
         if (Alive(gm.followCam)) gm.followCam.Set(followSize, true);
         if (pool is not null) pool.GetBlock().Position = Vector3.Zero;

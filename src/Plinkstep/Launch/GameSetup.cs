@@ -1,0 +1,68 @@
+using Plinkstep.Platform.Audio;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Services;
+
+namespace Plinkstep.Launch;
+
+/// <summary>The engine of a run with its sound output, services and chosen program, ready for the first frame.</summary>
+public sealed class GameSetup : IDisposable
+{
+    private GameSetup(Engine engine, IAudioOutput audio, PlatformServices services)
+    {
+        Engine = engine;
+        Audio = audio;
+        Services = services;
+    }
+
+    /// <summary>Texts the first screens draw (<see cref="GameChoice.FirstTexts"/>), read while setting up.</summary>
+    public IReadOnlyList<string> FirstTexts { get; private set; } = [];
+
+    /// <summary>The engine; current on the thread that made it until another thread runs its frames.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>The sound output the engine plays through.</summary>
+    public IAudioOutput Audio { get; }
+
+    /// <summary>The desktop's phone services.</summary>
+    public PlatformServices Services { get; }
+
+    /// <summary>False when the data folder cannot be used: the program was then not installed.</summary>
+    public bool IsReady => Services.Device.DataFolderProblem is null;
+
+    /// <summary>
+    /// Opens the sound output, makes the engine and its services, and installs the chosen program unless the
+    /// data folder is unusable (see <see cref="IsReady"/>).
+    /// </summary>
+    public static GameSetup Create(AppOptions options, Log log, Func<IAudioOutput> openAudio, string? dataFolder)
+    {
+        IAudioOutput audio = openAudio();
+        Engine? engine = null;
+        try
+        {
+            engine = new Engine(new EngineOptions { Seed = options.Seed, Audio = audio, Log = log, RethrowExceptions = false });
+            PlatformServices services = PlatformServices.Install(engine, new ServiceOptions
+            {
+                DataFolder = dataFolder,
+                LanguageOverride = options.Language,
+            });
+            var setup = new GameSetup(engine, audio, services);
+            if (!setup.IsReady) return setup;
+            GameChoice.Install(engine, options);
+            setup.FirstTexts = GameChoice.FirstTexts(engine, options);
+            return setup;
+        }
+        catch
+        {
+            engine?.Dispose();
+            (audio as IDisposable)?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Disposes the engine, then closes the sound output.</summary>
+    public void Dispose()
+    {
+        Engine.Dispose();
+        (Audio as IDisposable)?.Dispose();
+    }
+}

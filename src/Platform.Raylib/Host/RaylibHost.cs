@@ -35,7 +35,8 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
-    /// caller started it early, else now; a font started with first texts is completed between frames). Throws <see cref="HostStartException"/> naming the cause when
+    /// caller started it early, else now; a font started with first texts gets its full set between frames,
+    /// after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
     /// the window cannot open or the font is missing; nothing is left open then.
     /// </summary>
     public static RaylibHost Open(WindowSettings settings, Log log, FontAtlasLoader? font = null)
@@ -49,7 +50,6 @@ public sealed class RaylibHost : IDisposable
         if (!R.IsWindowReady())
             throw new HostStartException(
                 "The window could not be opened: no display was found or the graphics driver refused (is DISPLAY set? on a machine without a screen run under xvfb-run).");
-        T("window");
         R.SetExitKey(KeyboardKey.Null);
         R.SetWindowMinSize(180, 320);
         R.SetTargetFPS(settings.TargetFps);
@@ -57,7 +57,6 @@ public sealed class RaylibHost : IDisposable
         try
         {
             FontAtlas atlas = (font ?? FontAtlasLoader.StartShipped()).Finish();
-            T("font");
             return new RaylibHost(log, new FramePainter(atlas, log));
         }
         catch (Exception ex) when (ex is FontLoadException)
@@ -75,20 +74,15 @@ public sealed class RaylibHost : IDisposable
     public int Run(Engine engine, RunLimits limits)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        T("run");
         var input = new DeviceInput(engine.Input);
-        T("input");
         string? captureError = null;
         bool capture = false;
         int frame = 0;
         void Draw()
         {
-            T("predraw");
             painter.Draw(engine);
-            T("draw");
             if (capture) captureError = Capture.SavePng(limits.ScreenshotPath!);
             R.EndDrawing();
-            T("end");
         }
         engine.Drawing += Draw;
         try
@@ -96,16 +90,12 @@ public sealed class RaylibHost : IDisposable
             while (!ShouldStop(limits, frame))
             {
                 HandleWindowKeys();
-                T("keys");
                 CompleteFont();
-                T("cf");
                 int width = R.GetScreenWidth(), height = R.GetScreenHeight();
                 engine.Screen.Resize(width, height);
                 input.Poll(width, height);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
-                T("preframe");
                 engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
-                T("frame");
                 frame++;
                 FramesRun++;
                 limits.FrameEnded?.Invoke();
@@ -131,7 +121,6 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         painter.Dispose();
         R.CloseWindow();
-        T("closed");
     }
 
     // A run without a frame count ends on a close request after its last frame: draw that frame again to keep it.
@@ -143,12 +132,12 @@ public sealed class RaylibHost : IDisposable
         return error;
     }
 
-    public static void T(string w) => Console.Error.WriteLine($"T {w} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
-    // The full glyph set is swapped in between frames once it is ready, so no frame waits for it.
+    // The full glyph set is swapped in between frames once it is ready, so no frame waits for it; never
+    // before the first frame, whose quick showing is the point of the small first set.
     private void CompleteFont()
     {
         FontAtlas font = painter.Font;
-        if (!font.IsComplete) font.TryComplete();
+        if (!font.IsComplete && FramesRun > 0) font.TryComplete();
         if (fontErrorLogged || font.UpgradeError is not { } error) return;
         fontErrorLogged = true;
         log.Warning($"{error} Labels keep the glyphs loaded at start.");

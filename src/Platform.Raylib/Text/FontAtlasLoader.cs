@@ -77,9 +77,7 @@ public sealed unsafe class FontAtlasLoader
     internal static Font Upload(RasterisedFont result)
     {
         Image atlas = result.Atlas;
-        var sw = System.Diagnostics.Stopwatch.StartNew();
         Texture2D texture = R.LoadTextureFromImage(atlas);
-        Console.Error.WriteLine($"T upload{atlas.Width}x{atlas.Height}m{atlas.Mipmaps}f{atlas.Format} {sw.Elapsed.TotalMilliseconds:F1}");
         R.UnloadImage(atlas);
         if (texture.Id == 0)
         {

@@ -21,7 +21,6 @@ public static class GameChoice
         Task.Run(() =>
         {
             _ = StairSounds.MusicClip;
-            Launcher.T("musicdone");
             _ = StairSounds.Effect(0);
         });
     }

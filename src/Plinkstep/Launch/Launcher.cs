@@ -29,7 +29,6 @@ public static class Launcher
             Console.Error.WriteLine("The tube runner is not available yet in this build; run without --runner to play the stair game.");
             return CommandLine.UsageError;
         }
-        T("main");
         Log log = ConsoleLog.Create();
         GameChoice.WarmUp(options);
         return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log);
@@ -64,7 +63,10 @@ public static class Launcher
         }
         catch (HostStartException ex)
         {
-            using (setUp.GetAwaiter().GetResult()) log.Error(ex.Message);
+            // Without a window the set-up is not needed, whether it worked or not; it must end before the log is written.
+            ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
+            if (setUp.IsCompletedSuccessfully) setUp.Result.Dispose();
+            log.Error(ex.Message);
             return Failure;
         }
         using (host)
@@ -123,6 +125,5 @@ public static class Launcher
 
     private static string? DataFolder(AppOptions options) => options.DataDir ?? NonEmpty(Environment.GetEnvironmentVariable(DataDirVariable));
 
-    public static void T(string w) => Console.Error.WriteLine($"T {w} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 }

@@ -89,7 +89,7 @@ internal static class GameMenuBuilder
         warn.Color = UiKit.Coral;
         ui.warnGo = warn.GameObject;
         BuildNeverShowToggle(panel, gm);
-        UiKit.Pill(panel, "QuitBtn", new Vector2(0f, -90f), UiKit.Text(StringUID.QUIT).TrimEnd('?'), 400, UiKit.Coral, 3, gm.Quit);
+        UiKit.Pill(panel, "QuitBtn", new Vector2(0f, -90f), UiKit.Words("Quit", "종료"), 400, UiKit.Coral, 3, gm.Quit);
         UiKit.Pill(panel, "StayBtn", new Vector2(0f, -200f), UiKit.Text(StringUID.TOMAIN), 400, UiKit.Mint, 3, gm.BackBtn);
     }
 

@@ -49,11 +49,11 @@ internal static class GameOverPanelBuilder
 
     private static void BuildScores(Transform t, GameUi ui)
     {
-        UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 440f), Words("SCORE", "점수"), 40, 400, 3);
+        UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 440f), UiKit.Words("SCORE", "점수"), 40, 400, 3);
         var cur = UiKit.Label(t, "CurLbl", new Vector2(0f, 345f), "0", 140, 420, 3);
         cur.Color = UiKit.Coral;
         ui.curLbl = cur;
-        UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 238f), Words("BEST", "최고 기록"), 36, 400, 3);
+        UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 238f), UiKit.Words("BEST", "최고 기록"), 36, 400, 3);
         ui.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 180f), "0", 70, 400, 3);
     }
 
@@ -61,7 +61,7 @@ internal static class GameOverPanelBuilder
     {
         var badge = UiKit.Node(t, "NewGo", new Vector2(205f, 375f));
         UiKit.Sprite(badge.Transform, "NewStar", "star", Vector2.Zero, 150, 150, UiKit.Sun, 4);
-        UiKit.Label(badge.Transform, "NewLbl", new Vector2(0f, -4f), Words("NEW!", "신기록!"), 34, 120, 5);
+        UiKit.Label(badge.Transform, "NewLbl", new Vector2(0f, -4f), UiKit.Words("NEW!", "신기록!"), 34, 120, 5);
         ui.newGo = badge;
         badge.SetActive(false);
     }
@@ -136,7 +136,4 @@ internal static class GameOverPanelBuilder
         int end = text.IndexOf("? ", StringComparison.Ordinal);
         return end < 0 ? text : string.Concat(text.AsSpan(0, end + 1), "\n", text.AsSpan(end + 2));
     }
-
-    private static string Words(string english, string korean) =>
-        Linguist.Inst?.currentLanguage == LanguageUID.KOREAN ? korean : english;
 }

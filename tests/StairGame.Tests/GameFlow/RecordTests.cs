@@ -30,4 +30,24 @@ public sealed class RecordTests
         Assert.Equal(score.ToString(), gm.curLbl.Text);
         Assert.Equal(storedAfter.ToString(), gm.bestLbl.Text);
     }
+
+    [Fact]
+    public void A_circle_run_builds_no_stairs_and_its_end_stores_and_shows_no_record()
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.CIRCLE, offline: true);
+        var gm = world.StartRun();
+        world.StepSeconds(3f);
+        Assert.False(gm.IsRunOver);
+        Assert.Empty(gm.locInfoList);
+
+        gm.Record = 5;
+        gm.GameOver();
+        world.Step();
+
+        Assert.False(gm.newGo.ActiveSelf);
+        Assert.Equal("0", gm.curLbl.Text);
+        Assert.Equal("0", gm.bestLbl.Text);
+        foreach (string key in new[] { csWords.RECORD, csWords.ZIGZAG_RECORD, csWords.STEPBACK_RECORD, csWords.MEMORY_RECORD })
+            Assert.Equal(0, world.Data.GetInt(key));
+    }
 }

@@ -135,6 +135,73 @@ public sealed class RunLifecycleTests
         Assert.True(world.StepUntil(() => gm.uiState == csGameManager.UI_STATE.END, 120));
     }
 
+    [Theory]
+    [InlineData(false, 0f, false)]
+    [InlineData(true, 185f, false)]
+    [InlineData(true, 188f, true)]
+    public void An_interstitial_comes_only_when_the_last_one_is_more_than_187_seconds_of_engine_clock_ago(
+        bool shownBefore, float secondsAgo, bool offered)
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
+        var gm = world.StartRun();
+        Assert.SkipUnless(PlatformServices.Current.Device.IsNetworkReachable, "This machine reports no network, so no interstitial is offered.");
+        var ads = PlatformServices.Current.Ads;
+        Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
+        if (shownBefore) world.Data.adTime = world.Clock - secondsAgo;
+
+        world.TapJumpRun(correct: false);
+        bool shown = world.StepUntil(() => ads.IsShowingFullScreen || gm.uiState == csGameManager.UI_STATE.END, 150)
+            && ads.IsShowingFullScreen;
+
+        Assert.Equal(offered, shown);
+    }
+
+    [Fact]
+    public void After_an_interstitial_the_next_run_within_187_seconds_goes_straight_to_the_panel()
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
+        var first = world.StartRun();
+        Assert.SkipUnless(PlatformServices.Current.Device.IsNetworkReachable, "This machine reports no network, so no interstitial is offered.");
+        var ads = PlatformServices.Current.Ads;
+        Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
+        world.Data.adTime = world.Clock - 200f;
+        world.TapJumpRun(correct: false);
+        Assert.True(world.StepUntil(() => ads.CanCloseInterstitial, 600));
+        ads.CloseInterstitial();
+        Assert.True(world.StepUntil(() => first.uiState == csGameManager.UI_STATE.END, 120));
+        first.OverGo();
+
+        Assert.True(world.StepUntil(() => world.GM is { } next && next != first && next.IsWaitingForStart, 120));
+        var second = world.StartRun();
+        Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 600));
+        world.TapJumpRun(correct: false);
+
+        Assert.False(world.StepUntil(() => ads.IsShowingFullScreen, 150));
+        Assert.Equal(csGameManager.UI_STATE.END, second.uiState);
+    }
+
+    [Fact]
+    public void An_interstitial_whose_close_is_never_reported_still_leads_to_the_panel()
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
+        var gm = world.StartRun();
+        Assert.SkipUnless(PlatformServices.Current.Device.IsNetworkReachable, "This machine reports no network, so no interstitial is offered.");
+        var ads = PlatformServices.Current.Ads;
+        Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
+        world.Data.adTime = world.Clock - 200f;
+        world.TapJumpRun(correct: false);
+        Assert.True(world.StepUntil(() => ads.CanCloseInterstitial, 600));
+
+        // Unsubscribed while the close is raised: the report is lost.
+        gm.Enabled = false;
+        ads.CloseInterstitial();
+        world.Step();
+        gm.Enabled = true;
+
+        Assert.True(world.StepUntil(() => gm.uiState == csGameManager.UI_STATE.END, 120));
+        Assert.Equal(0f, gm.endingGo.Transform.LocalPosition.Y, 3);
+    }
+
     [Fact]
     public void Without_a_reachable_network_the_panel_slides_in_a_second_after_the_run_ends()
     {

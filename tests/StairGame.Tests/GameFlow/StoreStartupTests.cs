@@ -19,6 +19,9 @@ public sealed class StoreStartupTests
         Assert.Equal(7, data.GetInt(csWords.GEM));
         Assert.Equal(0, data.GetInt(csWords.LAST_CHAR));
         Assert.Equal(7, data.Gem);
+        string cryptoKey = data.GetString(csWords.CRYPTO);
+        Assert.NotEqual("", cryptoKey);
+        Assert.DoesNotContain(world.Services.Device.UniqueIdentifier, cryptoKey, StringComparison.Ordinal);
 
         world.ReachMenu();
         Assert.Equal(2, data.GetInt(csData.InitializeKey));

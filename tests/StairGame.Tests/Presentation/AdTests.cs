@@ -117,4 +117,21 @@ public sealed class AdTests
         Assert.Equal(FullScreenAd.RewardedVideo, ads.Showing);
         Assert.True(world.StepUntil(() => !ads.IsShowingFullScreen, (int)((HouseAds.RewardedVideoSeconds + 1f) * 60f)));
     }
+
+    [Theory]
+    [InlineData(false, "After a moment, please try again")]
+    [InlineData(true, "잠시 후에 다시 시도해주세요")]
+    public void With_no_video_ready_the_video_button_only_says_so(bool korean, string message)
+    {
+        using var world = new StairWorld(korean: korean, offline: true);
+        var gm = world.ReachMenu();
+        int before = world.Data.Gem;
+
+        gm.ShowAd();
+        world.StepSeconds(1f);
+
+        Assert.Equal(message, world.Services.Toast.Text);
+        Assert.False(world.Services.Ads.IsShowingFullScreen);
+        Assert.Equal(before, world.Data.Gem);
+    }
 }

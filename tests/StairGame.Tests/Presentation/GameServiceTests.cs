@@ -91,4 +91,30 @@ public sealed class GameServiceTests
     private static string BoardOf(csGameManager.MODE mode) => StairLeaderboards.BoardOf(mode)!;
 
     private static string BestKeyOf(csGameManager.MODE mode) => StairLeaderboards.RecordKeyOf(mode)!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_Circle_the_button_clicks_and_shows_no_board_or_signs_in_and_no_score_is_submitted(bool signedIn)
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.CIRCLE);
+        var gm = world.ReachMenu();
+        var games = world.Services.Games;
+        if (signedIn)
+        {
+            games.Authenticate();
+            world.Step(2);
+        }
+
+        gm.ShowLeaderboard();
+        bool clicked = gm.sfxSc._channels.Any(c => c.IsPlaying && c.Clip == gm.sfxSc.clips[0]);
+        csGooglePlay.Inst!.SummitScore(50);
+        world.Step(2);
+        csGooglePlay.Inst!.SummitScore(60);
+
+        Assert.True(clicked);
+        Assert.Null(games.ShownBoard);
+        Assert.True(games.IsSignedIn, "the button did not start sign-in");
+        Assert.All(["0", "1", "2", "3"], board => Assert.Empty(games.Entries(board)));
+    }
 }

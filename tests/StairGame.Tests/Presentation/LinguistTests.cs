@@ -1,4 +1,8 @@
 using System.Text;
+using Plinkstep.Platform.Assets;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Scenes;
+using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.Presentation;
 
 namespace Plinkstep.StairGame.Tests.Presentation;
@@ -94,6 +98,39 @@ public sealed class LinguistTests
             Assert.True(IsInCharset(fontCharset, korean), id + " uses a syllable the font does not carry: " + korean);
         }
         Assert.Empty(world.Warnings);
+    }
+
+    [Fact]
+    public void A_label_reads_its_text_once_so_a_later_language_change_reaches_only_new_labels()
+    {
+        using var world = new DictionaryWorld(null, shipped: true);
+        var template = new Template("SettingLbl", () =>
+        {
+            var go = new GameObject("SettingLbl");
+            go.AddComponent<UILabel>();
+            go.AddComponent<csLocalize>().id = StringUID.SETTING;
+            return go;
+        });
+
+        var before = template.Instantiate().GetComponent<UILabel>()!;
+        world.Linguist.SetLanguage(LanguageUID.KOREAN);
+        world.Engine.Frame(1f / 60f);
+        var after = template.Instantiate().GetComponent<UILabel>()!;
+
+        Assert.Equal(("Settings", "설정"), (before.Text, after.Text));
+    }
+
+    [Fact]
+    public void With_no_dictionary_in_the_scenes_Inst_says_so_and_yields_nothing()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        engine.Scenes.Register(new SceneDefinition("Empty", _ => new GameObject("Nothing")));
+        engine.Scenes.Load(0);
+        engine.Frame(1f / 60f);
+
+        Assert.Null(Linguist.Inst);
+        Assert.Contains(engine.Log.Entries, e => e.Level == LogLevel.Error &&
+            e.Message == "An instance of Linguist is needed in the scene, but there is none.");
     }
 
     // The game's font holds ASCII and the KS X 1001 syllables (code page 51949); anything else draws as '?'.

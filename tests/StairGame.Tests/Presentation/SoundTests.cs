@@ -1,3 +1,4 @@
+using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Presentation;
 using Plinkstep.StairGame.Tests.Fixture;
 
@@ -64,5 +65,45 @@ public sealed class SoundTests
         Assert.True(music.isMusicStart);
         Assert.True(music.source.IsPlaying);
         Assert.Equal(1, second.Audio.StartsOf(music.source.Clip));
+    }
+
+    [Fact]
+    public void The_effects_switch_clicks_only_while_effects_are_on_and_a_playing_click_runs_on_after_muting()
+    {
+        using var world = new StairWorld();
+        var sfx = world.ReachMenu().sfxSc;
+
+        sfx.SFXSpeaker();
+        world.Step();
+        bool clickRunsOnMuted = sfx._channels.Any(c => c.IsPlaying && c.Clip == sfx.clips[Click]);
+        var mutedIcons = (sfx.sfxSpr!.SpriteName, sfx.sfxShadowSpr!.SpriteName);
+        Assert.True(world.StepUntil(() => sfx._channels.All(c => !c.IsPlaying), 120));
+        sfx.SFXSpeaker();
+        bool silentUnmuting = sfx._channels.All(c => !c.IsPlaying);
+
+        Assert.True(clickRunsOnMuted);
+        Assert.Equal(("audioOff", "audioOff"), mutedIcons);
+        Assert.True(silentUnmuting);
+        Assert.False(world.Data.isSFXMute);
+        Assert.Equal(("audioOn", "audioOn"), (sfx.sfxSpr.SpriteName, sfx.sfxShadowSpr.SpriteName));
+        Assert.False(world.Data.GetBool(csWords.SFX));
+    }
+
+    [Theory]
+    [InlineData(true, false, "audioOff", "musicOn")]
+    [InlineData(false, true, "audioOn", "musicOff")]
+    public void The_speaker_icons_at_the_next_launch_show_the_stored_switches(bool sfxMuted, bool musicMuted, string sfxIcon, string musicIcon)
+    {
+        using var first = new StairWorld();
+        var before = first.ReachMenu().sfxSc;
+        if (sfxMuted) before.SFXSpeaker();
+        if (musicMuted) before.MusicSpeaker();
+
+        using var second = first.Relaunch();
+        var sfx = second.ReachMenu().sfxSc;
+
+        Assert.Equal([sfxIcon, sfxIcon, musicIcon, musicIcon],
+            [sfx.sfxSpr!.SpriteName, sfx.sfxShadowSpr!.SpriteName, sfx.mscSpr!.SpriteName, sfx.mscShadowSpr!.SpriteName]);
+        Assert.Equal((sfxMuted, musicMuted), (second.Data.isSFXMute, second.Data.isMscMute));
     }
 }

@@ -41,5 +41,24 @@ public sealed class SplashTests
         Assert.Equal(1, engine.Scenes.ActiveScene.BuildIndex);
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.2f)]
+    public void A_frame_as_long_as_the_splash_shows_100_percent_at_once_and_never_more(float frameTime)
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        StairPresentation.Register(engine.Resources);
+        // Short enough for one frame to cover it: the engine caps a frame's time step.
+        engine.Scenes.Register(new SceneDefinition("Splash", _ => SplashScreen.Build().maxTime = 0.2f));
+        engine.Scenes.Register(new SceneDefinition("Game", _ => { }));
+        engine.Scenes.Load(0);
+        engine.Frame(0f);
+
+        engine.Frame(frameTime);
+
+        Assert.Equal("100 %", Label().Text);
+        Assert.True(engine.Scenes.IsLoadPending);
+    }
+
     private static UILabel Label() => GameObject.FindObjectOfType<csSplash>()!.loadingLbl!;
 }

@@ -14,6 +14,7 @@ internal static class CatParts
     public const float OutlineWidth = 0.0055f;
     public const int HeadIndex = 1;
     public const int TailIndex = 2;
+    public const int PawsIndex = 3;
     public const int EyeLIndex = 3;
     public const int EyeRIndex = 4;
 

@@ -53,22 +53,49 @@ internal static class CatPoses
         return new CatPose(0.15f * CatParts.U * step, -7f, 1f, 1f, 6f, 1f, 25f * MathF.Sin(Tau * s / 0.5f));
     }
 
+    /// <summary>
+    /// Dozing: lying low with the front paws out, the head sunk onto them and turned to the camera's side
+    /// with the eyes shut, the tail laid beside the flank. The body scales (almost) evenly, so the turned
+    /// head and tail keep their shapes, and no part hides another's outline.
+    /// </summary>
     public static CatPose SleepPose(float s)
     {
         float breath = MathF.Sin(Tau * s / 2.4f);
-        return new CatPose(-0.12f * CatParts.U, 0f, 0.8f + 0.03f * breath, 1.06f, 18f, 0.2f, 60f);
+        return new CatPose(SleepLie, 0f, 1f + 0.025f * breath, 1f + 0.008f * breath, 12f, 0.12f, 180f + 4f * breath,
+            TailPitch: 2f, HeadYaw: 65f,
+            HeadShift: new Vector3(0f, -0.72f * CatParts.U, 0.15f * CatParts.U),
+            TailShift: SleepTailShift,
+            PawsShift: new Vector3(0f, -SleepLie, 0.4f * CatParts.U),
+            Drift: SleepDrift);
     }
+
+    private const float SleepLie = -0.42f * CatParts.U;
+
+    // Lying down the cat settles back over its stair: the turned head must stay clear of a raised next
+    // stair's riser, or the riser would cover the head's outline.
+    private const float SleepDrift = -0.35f * CatParts.U;
+
+    // The tail's root moves to the rump's lower corner on the camera's side, a little clear of the body
+    // and of the stair, so the tail lies beside the cat with its whole outline showing.
+    private static readonly Vector3 SleepTailShift = new(
+        CatParts.TorsoSize.X / 2f + CatParts.TailSize.X / 2f + 0.12f * CatParts.U,
+        CatParts.TailSize.Y / 2f + 0.1f * CatParts.U - SleepLie - CatParts.TailAt.Y,
+        0.1f * CatParts.U);
 
     /// <summary>Applies a pose to the pose node (its children laid out as <see cref="CatParts"/> says).</summary>
     public static void Apply(Transform pose, in CatPose p)
     {
-        pose.LocalPosition = new Vector3(0f, p.Bob, 0f);
+        pose.LocalPosition = new Vector3(0f, p.Bob, p.Drift);
         pose.LocalEulerAngles = new Vector3(p.Lean, 0f, 0f);
         pose.LocalScale = new Vector3(p.ScaleXZ, p.ScaleY, p.ScaleXZ);
-        if (pose.ChildCount <= CatParts.TailIndex) return;
+        if (pose.ChildCount <= CatParts.PawsIndex) return;
         var head = pose.GetChild(CatParts.HeadIndex);
-        head.LocalEulerAngles = new Vector3(p.HeadPitch, 0f, 0f);
-        pose.GetChild(CatParts.TailIndex).LocalEulerAngles = new Vector3(CatParts.TailPitch, p.TailYaw, 0f);
+        head.LocalPosition = CatParts.HeadAt + p.HeadShift;
+        head.LocalEulerAngles = new Vector3(p.HeadPitch, p.HeadYaw, p.HeadRoll);
+        var tail = pose.GetChild(CatParts.TailIndex);
+        tail.LocalPosition = CatParts.TailAt + p.TailShift;
+        tail.LocalEulerAngles = new Vector3(p.TailPitch, p.TailYaw, 0f);
+        pose.GetChild(CatParts.PawsIndex).LocalPosition = p.PawsShift;
         if (head.ChildCount <= CatParts.EyeRIndex) return;
         var eye = CatParts.EyeSize with { Y = CatParts.EyeSize.Y * p.EyeOpen };
         head.GetChild(CatParts.EyeLIndex).LocalScale = eye;

@@ -111,6 +111,43 @@ public sealed class CatMotionTests
         Near(Vector3.UnitX, cat.rootGo.Transform.Forward);
     }
 
+    [Fact]
+    public void A_leap_of_1_2_covers_1_2_from_the_runway_front_in_0_6_s_peaking_0_6_above_the_root_at_half_time()
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
+        var cat = world.ReachMenu().unitSc;
+
+        cat.ApproachRun(1.2f);
+        world.Step(18);
+        Assert.Equal(0.6f, cat.rootGo.Transform.LocalPosition.Y, 2);
+        Assert.Equal(0.6f, cat.Transform.Position.X, 2);
+        world.Step(18);
+
+        Assert.Equal(1.2f, cat.Transform.Position.X, 3);
+        Assert.Equal(0f, cat.rootGo.Transform.LocalPosition.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(5, csUnit.sleepStr, "RUN")]
+    [InlineData(2, csUnit.sleepStr, csUnit.sleepStr)]
+    public void Only_character_5_also_gets_the_trigger_form_of_isRunning(int character, string before, string after)
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
+        world.Data.Set(csWords.LAST_CHAR, character);
+        var gm = world.ReachMenu();
+        Assert.Equal(character, gm.LastID);
+        var cat = gm.unitSc;
+        cat.Sleep();
+        world.Step(2);
+        Assert.Equal(before, cat.animator!.CurrentState);
+
+        cat.SetAnimator(cat.isRunningStr, true);
+        world.Step(2);
+
+        Assert.Equal(after, cat.animator.CurrentState);
+        Assert.True(cat.animator.GetBool(cat.isRunningStr));
+    }
+
     private static void Play(csUnit cat, string motion)
     {
         switch (motion)

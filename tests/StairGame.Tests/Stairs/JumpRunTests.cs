@@ -35,6 +35,23 @@ public sealed class JumpRunTests
         AssertNear(Vector3.Zero, gm.unitSc.rootGo.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.49f, false)]
+    public void A_tap_on_the_middle_line_is_a_run(float x, bool scores)
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
+        var gm = world.StartRun();
+        PlayUntilNextStairIs(world, gm, raised: false);
+        int score = gm.Record;
+
+        world.TapScreen(new Vector2(x, 0.3f));
+        world.Step(MoveFrames);
+
+        Assert.Equal(scores ? score + 1 : score, gm.Record);
+        Assert.Equal(!scores, gm.IsRunOver);
+    }
+
     [Fact]
     public void Once_a_tap_has_ended_the_run_the_taps_after_it_in_the_same_frame_move_nothing()
     {

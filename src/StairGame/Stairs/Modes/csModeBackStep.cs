@@ -26,7 +26,7 @@ public sealed class csModeBackStep : Behaviour
     private const float BackLimit = 1.8f;
     private const float RiseTime = 0.2f;
     private const float DropDepth = -2f;
-    private static readonly WaitForSeconds RiseSpacing = new(0.1f);
+    internal static readonly WaitForSeconds RiseSpacing = new(0.1f);
 
     private readonly float backstepSpd = 1.0f;
     private readonly float runSpeed = 1.5f;
@@ -35,6 +35,8 @@ public sealed class csModeBackStep : Behaviour
     private Vector3 structVec;
     private bool isClicked;
     private ModeLabels labels = new();
+    private readonly RoutinePool<RunUp> runUps = new();
+    private readonly RoutinePool<RunwayRebuild> rebuilds = new();
 
     /// <summary>Element 0: x of the runway front (where the cat waits); element 1: x of the target block.</summary>
     public float[] XBlockList => xBlockList;
@@ -87,23 +89,23 @@ public sealed class csModeBackStep : Behaviour
         else if (Input.GetMouseButtonUp(0) && isClicked) Let(gm);
     }
 
-    /// <summary>The run from where the cat stands up to the runway front, one step per frame.</summary>
-    public IEnumerator Release()
+    /// <summary>
+    /// The run from where the cat stands up to the runway front, one step per frame, the first at once;
+    /// started by name after every press, hence pooled.
+    /// </summary>
+    public IEnumerator Release() => runUps.Rent().For(this);
+
+    /// <summary>One stretch of the run-up along the cat's own +x; false once the cat reached the front and leapt.</summary>
+    internal bool RunUpStep()
     {
         var gm = csGameManager.Inst;
-        if (gm is null || !Alive(gm.unitSc)) yield break;
+        if (gm is null || !Alive(gm.unitSc)) return false;
         var cat = gm.unitSc.Transform;
-        while (true)
-        {
-            cat.Position += new Vector3(Time.DeltaTime * runSpeed, 0f, 0f);
-            if (cat.Position.X >= xBlockList[0])
-            {
-                gm.unitSc.ApproachRun(distance);
-                if (Alive(gm.sfxSc)) gm.sfxSc.PlayUnitSound(gm.unitSc, 0, 1f);
-                yield break;
-            }
-            yield return null;
-        }
+        cat.Position += cat.Right * (Time.DeltaTime * runSpeed);
+        if (cat.Position.X < xBlockList[0]) return true;
+        gm.unitSc.ApproachRun(distance);
+        if (Alive(gm.sfxSc)) gm.sfxSc.PlayUnitSound(gm.unitSc, 0, 1f);
+        return false;
     }
 
     /// <summary>Called by the cat when its leap lands: scores 1 or 3, or lets it fall.</summary>
@@ -129,24 +131,36 @@ public sealed class csModeBackStep : Behaviour
         if (hasCat) gm.unitSc.RunOnMark(xBlockList[1]);
     }
 
-    /// <summary>Rebuilds the runway behind the cat after a landing; run by the cat component.</summary>
-    public IEnumerator StepBackArrange()
+    /// <summary>Rebuilds the runway behind the cat after a landing; run by the cat component, once per landing, hence pooled.</summary>
+    public IEnumerator StepBackArrange() => rebuilds.Rent().For(this);
+
+    /// <summary>
+    /// The rebuild's first steps, all in the landing frame: the target becomes the front, a new target is
+    /// laid, input resumes and the front block slides under the cat. False when there is no game.
+    /// </summary>
+    internal bool BeginRunwayRebuild(out float x0)
     {
+        x0 = 0f;
         var gm = csGameManager.Inst;
-        if (gm is null) yield break;
+        if (gm is null) return false;
         if (Alive(gm.followCam)) gm.followCam.Transform.SetParent(null, true);
         xBlockList[0] = xBlockList[1];
         CreateBlock();
         gm.StartCoroutine(csGameManager.inputManagerStr);
-        float x0 = xBlockList[0];
-        gm.blockList[0].Transform.Position = new Vector3(x0, 0f, 0f);
-        for (int i = 1; i < gm.blockList.Count - 1; i++)
-        {
-            var block = gm.blockList[i];
-            block.Transform.Position = new Vector3(x0 - gm.GridSizeXZ * i, DropDepth, 0f);
-            Tween.MoveAxisTo(block, TweenProperty.PositionY, 0f, RiseTime, Ease.Linear);
-            yield return RiseSpacing;
-        }
+        x0 = xBlockList[0];
+        if (gm.blockList.Count > 0) gm.blockList[0].Transform.Position = new Vector3(x0, 0f, 0f);
+        return true;
+    }
+
+    /// <summary>Drops runway block <paramref name="i"/> below its place behind <paramref name="x0"/> and lets it rise; false past the last one.</summary>
+    internal bool RaiseRunwayBlock(int i, float x0)
+    {
+        var gm = csGameManager.Inst;
+        if (gm is null || i >= gm.blockList.Count - 1) return false;
+        var block = gm.blockList[i];
+        block.Transform.Position = new Vector3(x0 - gm.GridSizeXZ * i, DropDepth, 0f);
+        Tween.MoveAxisTo(block, TweenProperty.PositionY, 0f, RiseTime, Ease.Linear);
+        return true;
     }
 
     public void GameOver() => csGameManager.Inst?.CheckRecord(csWords.STEPBACK_RECORD);

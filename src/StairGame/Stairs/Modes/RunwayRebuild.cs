@@ -1,0 +1,35 @@
+using Plinkstep.Platform.Core;
+
+namespace Plinkstep.StairGame.Stairs.Modes;
+
+/// <summary>
+/// The steps of Step back &amp; Jump's runway rebuild: the new front and target at once, then one block
+/// behind the front rising every 0.1 s. Each rebuild keeps the front it started from.
+/// </summary>
+internal sealed class RunwayRebuild : PooledRoutine
+{
+    private csModeBackStep mode = null!;
+    private float front;
+    private int next;
+
+    public RunwayRebuild For(csModeBackStep owner)
+    {
+        mode = owner;
+        return this;
+    }
+
+    protected override void Restart() => next = 0;
+
+    public override bool MoveNext()
+    {
+        if (next == 0)
+        {
+            if (!mode.BeginRunwayRebuild(out front)) return false;
+            next = 1;
+        }
+        if (!mode.RaiseRunwayBlock(next, front)) return false;
+        next++;
+        Current = csModeBackStep.RiseSpacing;
+        return true;
+    }
+}

@@ -45,6 +45,21 @@ public sealed class LaunchFailureTests
     }
 
     [Fact]
+    public void MissingFontFailsNamingTheFileWithoutHanging()
+    {
+        using var temp = new TempFolder();
+        string program = temp.File("program");
+        CopyFolder(ProgramRun.OutputFolder, program);
+        string font = Path.Combine(program, "fonts", "NanumSquareRoundB.ttf");
+        File.Delete(font);
+
+        var run = ProgramRun.Start(["--demo", "--frames", "5", "--data-dir", temp.File("data")], programFolder: program);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(font, run.Errors);
+    }
+
+    [Fact]
     public void UnwritableDataFolderFailsNamingIt()
     {
         using var temp = new TempFolder();
@@ -66,5 +81,14 @@ public sealed class LaunchFailureTests
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Ran 30 headless frames.", run.Output);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

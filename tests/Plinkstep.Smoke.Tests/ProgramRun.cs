@@ -13,10 +13,13 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
     public static string OutputFolder =>
         typeof(ProgramRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "PlinkstepOutput").Value!;
 
-    /// <summary>Starts <c>dotnet Plinkstep.dll</c> with <paramref name="args"/>; <paramref name="environment"/> entries with null values are removed.</summary>
-    public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Starts <c>dotnet Plinkstep.dll</c> (from <paramref name="programFolder"/>, else <see cref="OutputFolder"/>) with
+    /// <paramref name="args"/>; <paramref name="environment"/> entries with null values are removed.
+    /// </summary>
+    public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? programFolder = null)
     {
-        string dll = Path.Combine(OutputFolder, "Plinkstep.dll");
+        string dll = Path.Combine(programFolder ?? OutputFolder, "Plinkstep.dll");
         Assert.True(File.Exists(dll), $"The executable was not built: {dll} is missing.");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);

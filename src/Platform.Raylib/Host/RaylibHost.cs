@@ -44,6 +44,7 @@ public sealed class RaylibHost : IDisposable
         // raylib crashes inside InitWindow when X11 is unreachable, so the missing display is caught first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new HostStartException("The window could not be opened: DISPLAY is not set, so there is no screen to draw on (on a machine without one, run under xvfb-run).");
+        MouseButtonHook.Prepare();
         R.SetTraceLogLevel(TraceLogLevel.Warning);
         R.SetConfigFlags(ConfigFlags.ResizableWindow);
         R.InitWindow(settings.Width, settings.Height, settings.Title);

@@ -21,29 +21,40 @@ public static unsafe class MouseButtonHook
     private const string SetCallback = "glfwSetMouseButtonCallback";
 
     private static readonly Queue<bool> Changes = new();
+    private static readonly Lock Starting = new();
+    private static Task<(nint GetContext, nint SetCallback)?>? located;
     private static nint hookedWindow;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> next;
     private static bool unavailable;
+
+    /// <summary>
+    /// Starts looking for the GLFW entry points on a worker (reading the library's symbol table takes tens of
+    /// milliseconds), so <see cref="TryInstall"/> on the window thread only hooks. Safe to call more than once.
+    /// </summary>
+    public static void Prepare()
+    {
+        lock (Starting) located ??= Task.Factory.StartNew(LocateSafely, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 
     /// <summary>Hooks the current raylib window once; true when changes are being recorded.</summary>
     public static bool TryInstall()
     {
         if (unavailable) return false;
+        Prepare();
+        if (located!.GetAwaiter().GetResult() is not { } glfw)
+        {
+            unavailable = true;
+            return false;
+        }
+        var (getContext, setCallback) = glfw;
         try
         {
-            var glfw = Locate();
-            if (glfw is null)
-            {
-                unavailable = true;
-                return false;
-            }
-            var (getContext, setCallback) = glfw.Value;
             nint window = ((delegate* unmanaged[Cdecl]<nint>)getContext)();
             if (window == 0) return false;
             if (window != hookedWindow) Hook(window, setCallback);
             return true;
         }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or IOException or BadImageFormatException)
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             unavailable = true;
             return false;
@@ -68,6 +79,19 @@ public static unsafe class MouseButtonHook
     {
         if (button == LeftButton && action is Press or Release) Changes.Enqueue(action == Press);
         if (next != null) next(window, button, action, mods);
+    }
+
+    private static (nint GetContext, nint SetCallback)? LocateSafely()
+    {
+        try
+        {
+            return Locate();
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or IOException or BadImageFormatException
+            or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The two GLFW entry points inside the loaded raylib library, or null when they cannot be found safely.</summary>

@@ -18,6 +18,7 @@ public sealed class PlatformServices
     {
         var events = new ServiceEvents(engine);
         Device = new DeviceServices(options.DataFolder, options.LanguageOverride, options.Offline, engine.Log, options.Probes);
+        Device.AddAssetReleaser(engine.Resources.ReleaseUnused);
         Ads = new HouseAds(Device, events, options.AdCreatives, options.AdLoadSeconds);
         Games = new LocalGameService(Device, options.Probes, events, engine.Log, options.Leaderboards);
         Toast = new Toast();

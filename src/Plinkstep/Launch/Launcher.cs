@@ -1,6 +1,7 @@
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Raylib.Host;
+using Plinkstep.Platform.Raylib.Input;
 using Plinkstep.Platform.Raylib.Text;
 
 namespace Plinkstep.Launch;
@@ -54,6 +55,7 @@ public static class Launcher
     private static int LaunchWindow(AppOptions options, Log log)
     {
         RuntimeWarmUp.Start();
+        MouseButtonHook.Prepare();
         Task<GameSetup> setUp = SetUpAside(options, log);
         FontAtlasLoader font = FontAtlasLoader.StartShipped(() => FirstTexts(setUp));
         RaylibHost host;

@@ -147,5 +147,22 @@ public sealed class DeviceServicesTests : IDisposable
         Assert.True(device.QuitRequested);
     }
 
+    [Fact]
+    public void Unloading_through_the_installed_services_rebuilds_an_unreferenced_lazy_resource()
+    {
+        using var rig = new ServiceRig();
+        int built = 0;
+        rig.Engine.Resources.RegisterLazy("Sound/Effect", () => { built++; return new object(); });
+        LoadAndForget(rig.Engine, "Sound/Effect");
+
+        rig.Device.UnloadUnusedAssets();
+        rig.Engine.Resources.Load("Sound/Effect");
+
+        Assert.Equal(2, built);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void LoadAndForget(Engine engine, string path) => Assert.NotNull(engine.Resources.Load(path));
+
     public void Dispose() => folder.Dispose();
 }

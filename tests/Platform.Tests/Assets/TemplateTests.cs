@@ -95,4 +95,32 @@ public sealed class TemplateTests
         Assert.Null(Resources.Load("Cats/cat9"));
         Assert.Null(Resources.Load("Text/StringDictionaryForCat"));
     }
+    [Fact]
+    public void ReleasingUnusedResourcesRebuildsDroppedLazyOnesAndKeepsHeldAndDirectOnes()
+    {
+        using var sim = new Sim();
+        var registry = sim.Engine.Resources;
+        var direct = new TextAsset("direct", "kept");
+        registry.Register("Text/Direct", direct);
+        int dropped = 0, held = 0;
+        registry.RegisterLazy("Text/Dropped", () => { dropped++; return new TextAsset("dropped", "a"); });
+        registry.RegisterLazy("Text/Held", () => { held++; return new TextAsset("held", "b"); });
+        LoadAndForget(registry, "Text/Dropped");
+        var holding = registry.Load<TextAsset>("Text/Held");
+
+        registry.ReleaseUnused();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Same(direct, registry.Load("Text/Direct"));
+        Assert.Same(holding, registry.Load("Text/Held"));
+        Assert.Equal(1, held);
+        Assert.Equal("a", registry.Load<TextAsset>("Text/Dropped")!.Text);
+        Assert.Equal(2, dropped);
+        Assert.True(registry.Contains("Text/Dropped"));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void LoadAndForget(ResourceRegistry registry, string path) =>
+        Assert.NotNull(registry.Load(path));
 }

@@ -47,7 +47,9 @@ public sealed class RaylibHost : IDisposable
         MouseButtonHook.Prepare();
         R.SetTraceLogLevel(TraceLogLevel.Warning);
         R.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartTrace.Mark("InitWindow call");
         R.InitWindow(settings.Width, settings.Height, settings.Title);
+        StartTrace.Mark("InitWindow returned");
         if (!R.IsWindowReady())
             throw new HostStartException(
                 "The window could not be opened: no display was found or the graphics driver refused (is DISPLAY set? on a machine without a screen run under xvfb-run).");
@@ -58,7 +60,10 @@ public sealed class RaylibHost : IDisposable
         try
         {
             FontAtlas atlas = (font ?? FontAtlasLoader.StartShipped()).Finish();
-            return new RaylibHost(log, new FramePainter(atlas, log));
+            StartTrace.Mark("font finished");
+            var ph = new RaylibHost(log, new FramePainter(atlas, log));
+            StartTrace.Mark("painter made");
+            return ph;
         }
         catch (Exception ex) when (ex is FontLoadException)
         {
@@ -81,9 +86,12 @@ public sealed class RaylibHost : IDisposable
         int frame = 0;
         void Draw()
         {
+            if (FramesRun == 0) StartTrace.Mark("Drawing step");
             painter.Draw(engine);
+            if (FramesRun == 0) StartTrace.Mark("painted");
             if (capture) captureError = Capture.SavePng(limits.ScreenshotPath!);
             R.EndDrawing();
+            if (FramesRun == 0) StartTrace.Mark("EndDrawing");
         }
         engine.Drawing += Draw;
         try
@@ -96,6 +104,7 @@ public sealed class RaylibHost : IDisposable
                 engine.Screen.Resize(width, height);
                 input.Poll(width, height);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
+                if (FramesRun == 0) StartTrace.Mark("Frame start");
                 engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
                 frame++;
                 FramesRun++;
@@ -120,8 +129,10 @@ public sealed class RaylibHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        StartTrace.Mark("host dispose");
         painter.Dispose();
         R.CloseWindow();
+        StartTrace.Mark("window closed");
     }
 
     // A run without a frame count ends on a close request after its last frame: draw that frame again to keep it.

@@ -64,7 +64,7 @@ public sealed class DeviceInput
             if (!keys.WentDown(taps[i].Device)) continue;
             var at = new Vector2(taps[i].Half == ScreenHalf.Left ? width * 0.25f : width * 0.75f, height * 0.5f);
             int id = InputBindings.FirstTapTouchId + i;
-            input.TouchBegin(id, at);
+            input.TouchBegin(id, at, fromKey: true);
             input.TouchEnd(id, at);
         }
     }
@@ -75,7 +75,7 @@ public sealed class DeviceInput
         foreach (KeyboardKey key in InputBindings.HeldPointer)
             foreach (bool down in keys.Of(key))
             {
-                if (down) input.PointerPress(centre);
+                if (down) input.PointerPress(centre, fromKey: true);
                 else input.PointerRelease(centre);
             }
     }

@@ -56,7 +56,10 @@ public sealed unsafe class FontAtlasLoader
     /// </summary>
     public FontAtlas Finish()
     {
-        Font font = Upload(Await(first, path));
+        var rf = Await(first, path);
+        Host.StartTrace.Mark("first raster joined");
+        Font font = Upload(rf);
+        Host.StartTrace.Mark("uploaded");
         return full is null ? FontAtlas.FromFont(font) : FontAtlas.WithUpgrade(font, new FontUpgrade(path, fullCodepoints!, full));
     }
 
@@ -106,6 +109,11 @@ public sealed unsafe class FontAtlasLoader
     }
 
     private static RasterisedFont Rasterise(string path, int size, int[] codepoints)
+    {
+        Host.StartTrace.Mark($"raster start {codepoints.Length}");
+        try { return RasteriseX(path, size, codepoints); } finally { Host.StartTrace.Mark($"raster end {codepoints.Length}"); }
+    }
+    private static RasterisedFont RasteriseX(string path, int size, int[] codepoints)
     {
         if (!File.Exists(path))
             throw new FontLoadException($"The UI font is missing: {path} was not found (it ships in the program's fonts folder).");

@@ -22,11 +22,11 @@ public sealed class InputState
     private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisState> axes = new(StringComparer.Ordinal);
 
-    private readonly Queue<(int Id, TouchPhase Phase, Vector2 Position)> touchEvents = new();
+    private readonly Queue<(int Id, TouchPhase Phase, Vector2 Position, bool FromKey)> touchEvents = new();
     private readonly List<Touch> touches = new(8);
-    private readonly List<(int Id, Vector2 Position, Vector2 Last)> contacts = new(8);
+    private readonly List<(int Id, Vector2 Position, Vector2 Last, bool FromKey)> contacts = new(8);
 
-    private readonly Queue<(bool Down, Vector2 Position)> pointerEvents = new();
+    private readonly Queue<(bool Down, Vector2 Position, bool FromKey)> pointerEvents = new();
     private bool pointerHeld;
     private bool pointerDown;
     private bool pointerUp;
@@ -56,6 +56,9 @@ public sealed class InputState
 
     public bool PointerUp => pointerUp;
 
+    /// <summary>True while the pointer's current press (or this frame's release) was made from a key binding.</summary>
+    public bool PointerFromKey { get; private set; }
+
     public Vector3 Acceleration { get; set; }
 
     public bool GetKeyDown(KeyCode key) => keyDown[(int)key];
@@ -84,15 +87,15 @@ public sealed class InputState
     /// <summary>Sets the raw value of an axis in -1..1 (keys or a stick).</summary>
     public void SetAxisRaw(string name, float value) => Axis(name).Raw = Math.Clamp(value, -1f, 1f);
 
-    public void TouchBegin(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Began, position));
+    public void TouchBegin(int id, Vector2 position, bool fromKey = false) => touchEvents.Enqueue((id, TouchPhase.Began, position, fromKey));
 
-    public void TouchMove(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Moved, position));
+    public void TouchMove(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Moved, position, false));
 
-    public void TouchEnd(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Ended, position));
+    public void TouchEnd(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Ended, position, false));
 
-    public void PointerPress(Vector2 position) => pointerEvents.Enqueue((true, position));
+    public void PointerPress(Vector2 position, bool fromKey = false) => pointerEvents.Enqueue((true, position, fromKey));
 
-    public void PointerRelease(Vector2 position) => pointerEvents.Enqueue((false, position));
+    public void PointerRelease(Vector2 position) => pointerEvents.Enqueue((false, position, false));
 
     public void PointerMove(Vector2 position)
     {
@@ -147,10 +150,11 @@ public sealed class InputState
         pointerDown = pointerUp = false;
         while (pointerEvents.Count > 0)
         {
-            var (down, position) = pointerEvents.Dequeue();
+            var (down, position, fromKey) = pointerEvents.Dequeue();
             PointerPosition = position;
             if (pointerHeld == down) continue;
             pointerHeld = down;
+            if (down) PointerFromKey = fromKey;
             if (down) pointerDown = true;
             else pointerUp = true;
             break;
@@ -160,28 +164,28 @@ public sealed class InputState
     private void LatchTouches()
     {
         touches.Clear();
-        for (int i = 0; i < contacts.Count; i++) contacts[i] = (contacts[i].Id, contacts[i].Position, contacts[i].Position);
+        for (int i = 0; i < contacts.Count; i++) contacts[i] = (contacts[i].Id, contacts[i].Position, contacts[i].Position, contacts[i].FromKey);
         Span<int> changed = stackalloc int[16];
         int changedCount = 0;
         while (touchEvents.Count > 0)
         {
-            var (id, phase, position) = touchEvents.Peek();
+            var (id, phase, position, fromKey) = touchEvents.Peek();
             if (changed[..changedCount].Contains(id)) break;
             touchEvents.Dequeue();
             int index = FindContact(id);
             if (phase == TouchPhase.Began && index < 0)
             {
-                contacts.Add((id, position, position));
-                touches.Add(new Touch(id, TouchPhase.Began, position, Vector2.Zero));
+                contacts.Add((id, position, position, fromKey));
+                touches.Add(new Touch(id, TouchPhase.Began, position, Vector2.Zero, fromKey));
                 if (changedCount < changed.Length) changed[changedCount++] = id;
             }
             else if (phase == TouchPhase.Moved && index >= 0)
             {
-                contacts[index] = (id, position, contacts[index].Last);
+                contacts[index] = (id, position, contacts[index].Last, contacts[index].FromKey);
             }
             else if (phase == TouchPhase.Ended && index >= 0)
             {
-                touches.Add(new Touch(id, TouchPhase.Ended, position, position - contacts[index].Last));
+                touches.Add(new Touch(id, TouchPhase.Ended, position, position - contacts[index].Last, contacts[index].FromKey));
                 contacts.RemoveAt(index);
                 if (changedCount < changed.Length) changed[changedCount++] = id;
             }
@@ -190,7 +194,7 @@ public sealed class InputState
         {
             if (changed[..changedCount].Contains(c.Id)) continue;
             var delta = c.Position - c.Last;
-            touches.Add(new Touch(c.Id, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, c.Position, delta));
+            touches.Add(new Touch(c.Id, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, c.Position, delta, c.FromKey));
         }
     }
 

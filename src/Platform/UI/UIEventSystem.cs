@@ -117,12 +117,13 @@ public sealed class UIEventSystem
     private UIPointer ReadPointer()
     {
         var input = engine.Input;
-        if (input.PointerDown || input.PointerHeld || input.PointerUp)
+        // Taps and holds the host makes from keys are the game's: a key never presses a control.
+        if ((input.PointerDown || input.PointerHeld || input.PointerUp) && !input.PointerFromKey)
             return new UIPointer(input.PointerDown, input.PointerHeld, input.PointerUp, input.PointerPosition, -1);
         for (int i = 0; i < input.TouchCount; i++)
         {
             var t = input.GetTouch(i);
-            if (fingerId >= 0 && t.FingerId != fingerId) continue;
+            if (t.FromKey || (fingerId >= 0 && t.FingerId != fingerId)) continue;
             bool ended = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
             return new UIPointer(t.Phase == TouchPhase.Began, !ended, ended, t.Position, t.FingerId);
         }

@@ -20,8 +20,11 @@ public static class GameChoice
         if (options.Demo) return;
         Task.Run(() =>
         {
+            Platform.Raylib.Host.StartTrace.Mark("music start");
             _ = StairSounds.MusicClip;
+            Platform.Raylib.Host.StartTrace.Mark("music end");
             _ = StairSounds.Effect(0);
+            Platform.Raylib.Host.StartTrace.Mark("effects end");
         });
     }
 

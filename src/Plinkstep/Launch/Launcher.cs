@@ -54,6 +54,7 @@ public static class Launcher
     // until the set-up has been joined, so the log is never written from two threads at once.
     private static int LaunchWindow(AppOptions options, Log log)
     {
+        Platform.Raylib.Host.StartTrace.Mark("LaunchWindow");
         RuntimeWarmUp.Start();
         MouseButtonHook.Prepare();
         Task<GameSetup> setUp = SetUpAside(options, log);
@@ -74,12 +75,14 @@ public static class Launcher
         using (host)
         using (GameSetup setup = setUp.GetAwaiter().GetResult())
         {
+            Platform.Raylib.Host.StartTrace.Mark("setup joined");
             if (!setup.IsReady)
             {
                 log.Error(DataFolderMessage);
                 return Failure;
             }
             setup.Engine.MakeCurrent();
+            Platform.Raylib.Host.StartTrace.Mark("before Run");
             return host.Run(setup.Engine, new RunLimits
             {
                 Frames = options.Frames,
@@ -97,6 +100,7 @@ public static class Launcher
         {
             try
             {
+                Platform.Raylib.Host.StartTrace.Mark("setup thread start");
                 done.SetResult(GameSetup.Create(options, log, () => AudioChoice.Open(log), DataFolder(options)));
             }
             catch (Exception ex)

@@ -1,5 +1,6 @@
 using Plinkstep.Platform.Core;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Services;
 
 namespace Plinkstep.StairGame.Collection;
 
@@ -9,6 +10,9 @@ public sealed class csInfo : Behaviour
     public const string pkgName = "com.plinkstep.stairs";
     public const string readyToADKorean = "잠시 후에 다시 시도해주세요";
     public const string readyToADEnglish = "After a moment, please try again";
+
+    /// <summary>The outbound addresses; the rating button opens the store page of <see cref="pkgName"/>.</summary>
+    public StairLinks links = StairLinks.Default;
 
     private static csInfo? inst;
 

@@ -3,6 +3,7 @@ using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Services;
 
 namespace Plinkstep.StairGame.Scenes;
 
@@ -83,7 +84,7 @@ internal static class GameMenuBuilder
     private static void BuildQuitPanel(Transform center, GameUi ui, csGameManager gm)
     {
         var panel = UiKit.Node(center, "QuitPanel", QuitAt).Transform;
-        UiKit.Card(panel, "QuitCard", new Vector2(0f, 40f), 600, 600, UiKit.PanelColor, 0);
+        UiKit.Card(panel, "QuitCard", new Vector2(0f, -50f), 600, 780, UiKit.PanelColor, 0);
         UiKit.InkLabel(panel, "QuitLbl", new Vector2(0f, 250f), UiKit.Text(StringUID.QUIT), 52, 540, 3);
         var warn = UiKit.InkLabel(panel, "WarnLbl", new Vector2(0f, 140f), UiKit.Text(StringUID.WARNDELETE), 30, 540, 3);
         warn.Color = UiKit.Coral;
@@ -91,6 +92,15 @@ internal static class GameMenuBuilder
         BuildNeverShowToggle(panel, gm);
         UiKit.Pill(panel, "QuitBtn", new Vector2(0f, -90f), UiKit.Words("Quit", "종료"), 400, UiKit.Coral, 3, gm.Quit);
         UiKit.Pill(panel, "StayBtn", new Vector2(0f, -200f), UiKit.Text(StringUID.TOMAIN), 400, UiKit.Mint, 3, gm.BackBtn);
+        BuildSiblingGames(panel);
+    }
+
+    private static void BuildSiblingGames(Transform panel)
+    {
+        var recommend = panel.GameObject.AddComponent<csRecommend>();
+        UiKit.InkLabel(panel, "RecommendLbl", new Vector2(0f, -300f), UiKit.Text(StringUID.RECOMMEND), 36, 540, 3);
+        LinkPill(panel, "BramblewickBtn", new Vector2(-135f, -380f), UiKit.Text(StringUID.BRAMBLEWICK), UiKit.Sun, recommend, nameof(csRecommend.Bramblewick));
+        LinkPill(panel, "MossbounceBtn", new Vector2(135f, -380f), UiKit.Text(StringUID.MOSSBOUNCE), UiKit.Lilac, recommend, nameof(csRecommend.Mossbounce));
     }
 
     private static void BuildNeverShowToggle(Transform panel, csGameManager gm)
@@ -108,12 +118,27 @@ internal static class GameMenuBuilder
     private static void BuildSettingsPanel(Transform center, GameUi ui, csGameManager gm, csSoundManager sfx)
     {
         var panel = UiKit.Node(center, "SettingPanel", SettingsAt).Transform;
-        UiKit.Card(panel, "SettingCard", new Vector2(0f, 40f), 600, 560, UiKit.PanelColor, 0);
-        UiKit.InkLabel(panel, "SettingLbl", new Vector2(0f, 250f), UiKit.Text(StringUID.SETTING), 56, 540, 3);
-        (ui.sfxSpr, ui.sfxShadowSpr) = SpeakerRow(panel, "Sfx", 110f, StringUID.SFX, sfx.SFXSpeaker);
-        (ui.mscSpr, ui.mscShadowSpr) = SpeakerRow(panel, "Music", -30f, StringUID.MUSIC, sfx.MusicSpeaker);
-        UiKit.Pill(panel, "SettingBackBtn", new Vector2(0f, -170f), UiKit.Text(StringUID.TOMAIN), 400, UiKit.Mint, 3, gm.BackBtn);
+        UiKit.Card(panel, "SettingCard", new Vector2(0f, -40f), 600, 880, UiKit.PanelColor, 0);
+        UiKit.InkLabel(panel, "SettingLbl", new Vector2(0f, 330f), UiKit.Text(StringUID.SETTING), 56, 540, 3);
+        (ui.sfxSpr, ui.sfxShadowSpr) = SpeakerRow(panel, "Sfx", 200f, StringUID.SFX, sfx.SFXSpeaker);
+        (ui.mscSpr, ui.mscShadowSpr) = SpeakerRow(panel, "Music", 60f, StringUID.MUSIC, sfx.MusicSpeaker);
+        BuildStudioLinks(panel);
+        UiKit.Pill(panel, "SettingBackBtn", new Vector2(0f, -400f), UiKit.Text(StringUID.TOMAIN), 400, UiKit.Mint, 3, gm.BackBtn);
     }
+
+    // The studio's pages, two by two under the caption.
+    private static void BuildStudioLinks(Transform panel)
+    {
+        var developer = panel.GameObject.AddComponent<csDeveloper>();
+        UiKit.InkLabel(panel, "DeveloperLbl", new Vector2(0f, -50f), UiKit.Text(StringUID.DEVELOPER), 40, 540, 3);
+        LinkPill(panel, "HomepageBtn", new Vector2(-135f, -150f), UiKit.Words("Homepage", "홈페이지"), UiKit.Sun, developer, nameof(csDeveloper.Homepage));
+        LinkPill(panel, "TwitterBtn", new Vector2(135f, -150f), "Twitter", UiKit.Sky, developer, nameof(csDeveloper.TwitterBtn));
+        LinkPill(panel, "FacebookBtn", new Vector2(-135f, -265f), "Facebook", UiKit.Lilac, developer, nameof(csDeveloper.FacebookBtn));
+        LinkPill(panel, "InstaBtn", new Vector2(135f, -265f), "Instagram", UiKit.Coral, developer, nameof(csDeveloper.InstaBtn));
+    }
+
+    private static void LinkPill(Transform panel, string name, Vector2 at, string caption, Color color, Behaviour owner, string operation) =>
+        UiKit.Pill(panel, name, at, caption, 250, color, 3, UiKit.Call(owner, operation));
 
     private static (UISprite icon, UISprite shadow) SpeakerRow(Transform panel, string name, float y, StringUID caption, Action onClick)
     {
@@ -134,6 +159,7 @@ internal static class GameMenuBuilder
         UiKit.Pill(select.Transform, "SelectBtn", Vector2.Zero, UiKit.Text(StringUID.SELECT), 360, UiKit.Mint, 3, gm.Go);
         ui.selectGo = select;
         UiKit.Pill(panel, "ShowcaseBackBtn", new Vector2(0f, -460f), UiKit.Text(StringUID.TOMAIN), 360, UiKit.Sky, 3, gm.BackBtn);
+        ShowcaseBuilder.Build(panel, gm);
     }
 
     private static void BuildModePanel(Transform center, GameUi ui, csGameManager gm)

@@ -66,6 +66,7 @@ public static class GameSceneBuilder
         GameHudBuilder.Build(root, ui);
         GameMenuBuilder.Build(root, ui, gm, sfx);
         GameOverPanelBuilder.Build(root, ui, gm);
+        SummonRevealBuilder.Build(root, ui, gm);
         var states = root.GameObject.AddComponent<HudStates>();
         states.timeGaugeGo = ui.timeGaugeGo;
         states.settingSlot = ui.settingSlot;

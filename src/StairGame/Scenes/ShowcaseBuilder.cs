@@ -1,0 +1,98 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Physics;
+using Plinkstep.Platform.UI;
+using Plinkstep.StairGame.Collection;
+using Plinkstep.StairGame.Content;
+using Plinkstep.StairGame.GameFlow;
+
+namespace Plinkstep.StairGame.Scenes;
+
+/// <summary>
+/// The showcase carousel as the scene authors it: one slot "(i)" per cat, 100 units apart in the
+/// carousel's own space (the holder scales that to the design), the centre trigger and the drag area.
+/// The controller's layout at scene start names, spaces and centres the slots.
+/// </summary>
+internal static class ShowcaseBuilder
+{
+    /// <summary>Design units per carousel unit: slots stand 220 design units apart.</summary>
+    public const float HolderScale = 2.2f;
+    public const float CarouselY = 40f;
+    /// <summary>The figure's authored scale: a cat about 60 carousel units tall (80 while centred).</summary>
+    public const float FigureScale = 200f;
+    private const float FigureY = -30f;
+    // Turned to the viewer and tipped back a little, so the top of the head shows as on the stairs.
+    private static readonly Vector3 FigureTurn = new(-18f, 205f, 0f);
+
+    public static void Build(Transform showcase, csGameManager gm)
+    {
+        var holder = UiKit.Node(showcase, "CarouselHolder", new Vector2(0f, CarouselY));
+        holder.Transform.LocalScale = Vector3.One * HolderScale;
+        UiKit.Card(showcase, "CarouselCard", new Vector2(0f, CarouselY + 10f), 680, 320, UiKit.PanelColor.WithAlpha(0.92f), 0);
+        UiKit.Sprite(showcase, "CarouselFloor", "pill", new Vector2(0f, CarouselY - 80f), 620, 40, UiKit.Shadow, 2);
+        var carousel = BuildCarousel(holder.Transform);
+        for (int id = 0; id < StairContent.CatCount; id++) BuildSlot(carousel, id);
+        BuildDetector(holder.Transform);
+        BuildDragBox(showcase);
+        BuildLockedCaption(showcase, gm);
+    }
+
+    private static Transform BuildCarousel(Transform holder)
+    {
+        var go = new GameObject("Carousel", holder);
+        go.AddComponent<csDisplayerBox>().cat = true;
+        var panel = go.AddComponent<UIPanel>();
+        panel.Clipping = true;
+        panel.Depth = 6;
+        var scroll = go.AddComponent<UIScrollView>();
+        scroll.Movement = UIScrollMovement.Horizontal;
+        scroll.Limits = new Vector2(-csGameManager.slotPitch * (StairContent.CatCount - 1), 0f);
+        go.AddComponent<CarouselSnap>();
+        return go.Transform;
+    }
+
+    private static void BuildSlot(Transform carousel, int id)
+    {
+        var slot = new GameObject("(" + NumberText.Of(id) + ")", carousel);
+        slot.Transform.LocalPosition = new Vector3(csGameManager.slotPitch * id, 0f, 0f);
+        slot.AddComponent<BoxCollider>().Size = new Vector3(96f, 100f, 400f);
+        var figure = new GameObject(csDisplayer.figureStr, slot.Transform);
+        figure.Transform.LocalPosition = new Vector3(0f, FigureY, 0f);
+        figure.Transform.LocalEulerAngles = FigureTurn;
+        figure.Transform.LocalScale = Vector3.One * FigureScale;
+        CatModel.BuildFigure(figure.Transform, CatCoats.Of(id));
+        BuildLockBadge(slot.Transform);
+        slot.AddComponent<csDisplayer>();
+    }
+
+    // Shown by SlotLock on locked cats only.
+    private static void BuildLockBadge(Transform slot)
+    {
+        var badge = UiKit.Sprite(slot, "LockBadge", "circle", new Vector2(26f, -30f), 30, 30, UiKit.Ink.WithAlpha(0.85f), 8);
+        UiKit.Sprite(badge.Transform, "LockIcon", "lock", Vector2.Zero, 18, 18, Color.White, 9);
+        slot.GameObject.AddComponent<SlotLock>().badge = badge.GameObject;
+    }
+
+    // Thin, so that only one slot touches it at a time.
+    private static void BuildDetector(Transform holder)
+    {
+        var detector = new GameObject("Detector", holder) { Tag = csDisplayer.dStr };
+        detector.AddComponent<BoxCollider>().Size = new Vector3(2f, 100f, 400f);
+    }
+
+    private static void BuildDragBox(Transform showcase)
+    {
+        var area = UiKit.Sprite(showcase, csGameManager.dragBoxStr, "white", new Vector2(0f, CarouselY),
+            (int)(UIRoot.DesignWidth * 2f), (int)(csGameManager.slotPitch * HolderScale * 1.4f), Color.White.WithAlpha(0f), 0);
+        area.GameObject.AddComponent<UIDragScrollView>();
+    }
+
+    private static void BuildLockedCaption(Transform showcase, csGameManager gm)
+    {
+        var caption = UiKit.Label(showcase, "LockedLbl", new Vector2(0f, -330f), UiKit.Text(Presentation.StringUID.LOCKED), 48, 360, 3);
+        caption.Color = UiKit.Coral;
+        var watcher = showcase.GameObject.AddComponent<LockedCaption>();
+        watcher.gm = gm;
+        watcher.caption = caption.GameObject;
+    }
+}

@@ -12,8 +12,9 @@ public static class Program
             case "frame": return FrameBench.Run(rest);
             case "jump": return JumpBench.Run(rest);
             case "render": return RenderBench.Run(rest);
+            case "soak": return SoakBench.Run(rest);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak");
                 return 2;
         }
     }

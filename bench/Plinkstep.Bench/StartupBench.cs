@@ -44,31 +44,16 @@ public static class StartupBench
     /// <summary>The bare program: open a window, draw one frame, close.</summary>
     public static int RunBareWindow()
     {
-        M("bare entered");
         R.SetTraceLogLevel(TraceLogLevel.Warning);
         R.SetConfigFlags(ConfigFlags.ResizableWindow);
-        M("InitWindow call");
         R.InitWindow(540, 960, "bare");
-        M("InitWindow returned");
         if (!R.IsWindowReady()) return 1;
         R.SetTargetFPS(60);
         R.BeginDrawing();
-        M("BeginDrawing");
         R.ClearBackground(Color.SkyBlue);
         R.EndDrawing();
-        M("EndDrawing");
         R.CloseWindow();
-        M("closed");
-        foreach (string m in Ms) Console.Error.WriteLine("T " + m);
         return 0;
-    }
-
-    private static readonly long T0 = long.TryParse(Environment.GetEnvironmentVariable("PLINK_T0"), out long v) ? v : 0;
-    private static readonly List<string> Ms = new();
-    private static void M(string what)
-    {
-        long ns = (DateTime.UtcNow.Ticks - DateTime.UnixEpoch.Ticks) * 100;
-        Ms.Add($"{(ns - T0) / 1e6,8:F1} {what}");
     }
 
     private static double Time(string dll, string[] args)

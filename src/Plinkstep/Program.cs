@@ -6,5 +6,5 @@ namespace Plinkstep;
 public static class Program
 {
     /// <summary>Parses the options and runs; the exit code is 0, 1 (a run failed) or 2 (bad options).</summary>
-    public static int Main(string[] args) { Platform.Raylib.Host.StartTrace.Mark("Main"); Platform.Raylib.Host.StartTrace.Listen(); int r = CommandLine.Run(args, o => { Platform.Raylib.Host.StartTrace.Mark("parsed"); return Launcher.Launch(o); }); Platform.Raylib.Host.StartTrace.Dump(); return r; }
+    public static int Main(string[] args) => CommandLine.Run(args, Launcher.Launch);
 }

@@ -56,10 +56,7 @@ public sealed unsafe class FontAtlasLoader
     /// </summary>
     public FontAtlas Finish()
     {
-        var rf = Await(first, path);
-        Host.StartTrace.Mark("first raster joined");
-        Font font = Upload(rf);
-        Host.StartTrace.Mark("uploaded");
+        Font font = Upload(Await(first, path));
         return full is null ? FontAtlas.FromFont(font) : FontAtlas.WithUpgrade(font, new FontUpgrade(path, fullCodepoints!, full));
     }
 
@@ -109,11 +106,6 @@ public sealed unsafe class FontAtlasLoader
     }
 
     private static RasterisedFont Rasterise(string path, int size, int[] codepoints)
-    {
-        Host.StartTrace.Mark($"raster start {codepoints.Length}");
-        try { return RasteriseX(path, size, codepoints); } finally { Host.StartTrace.Mark($"raster end {codepoints.Length}"); }
-    }
-    private static RasterisedFont RasteriseX(string path, int size, int[] codepoints)
     {
         if (!File.Exists(path))
             throw new FontLoadException($"The UI font is missing: {path} was not found (it ships in the program's fonts folder).");

@@ -36,7 +36,6 @@ public sealed class GameSetup : IDisposable
     public static GameSetup Create(AppOptions options, Log log, Func<IAudioOutput> openAudio, string? dataFolder)
     {
         IAudioOutput audio = openAudio();
-        Platform.Raylib.Host.StartTrace.Mark("audio open");
         Engine? engine = null;
         try
         {
@@ -46,13 +45,10 @@ public sealed class GameSetup : IDisposable
                 DataFolder = dataFolder,
                 LanguageOverride = options.Language,
             });
-            Platform.Raylib.Host.StartTrace.Mark("services");
             var setup = new GameSetup(engine, audio, services);
             if (!setup.IsReady) return setup;
             GameChoice.Install(engine, options);
-            Platform.Raylib.Host.StartTrace.Mark("installed");
             setup.FirstTexts = GameChoice.FirstTexts(engine, options);
-            Platform.Raylib.Host.StartTrace.Mark("first texts");
             return setup;
         }
         catch
@@ -66,10 +62,7 @@ public sealed class GameSetup : IDisposable
     /// <summary>Disposes the engine, then closes the sound output.</summary>
     public void Dispose()
     {
-        Platform.Raylib.Host.StartTrace.Mark("setup dispose");
         Engine.Dispose();
-        Platform.Raylib.Host.StartTrace.Mark("engine disposed");
         (Audio as IDisposable)?.Dispose();
-        Platform.Raylib.Host.StartTrace.Mark("audio disposed");
     }
 }

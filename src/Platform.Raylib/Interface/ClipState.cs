@@ -32,6 +32,9 @@ public sealed class ClipState
         return previous;
     }
 
+    /// <summary>True when clipping to <paramref name="area"/> (raylib screen pixels, or null for none) would change nothing.</summary>
+    public bool Matches(Rectangle? area) => Same(area is { } a ? Snap(a) : null, current);
+
     /// <summary>Stops clipping.</summary>
     public void Reset() => Set(null);
 

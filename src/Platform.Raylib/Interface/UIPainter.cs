@@ -85,7 +85,7 @@ public sealed class UIPainter
     private void DrawFigure(in UIDrawItem item, int height)
     {
         Rectangle? wanted = item.IsClipped ? ToRaylib(item.Root.UIToScreen(item.Clip), height) : null;
-        if (figureRoot is not null && (figureRoot != item.Root || !SameClip(wanted))) EndFigures();
+        if (figureRoot is not null && (figureRoot != item.Root || !clip.Matches(wanted))) EndFigures();
         if (figureRoot is null)
         {
             clip.Set(wanted);
@@ -102,13 +102,5 @@ public sealed class UIPainter
         figures.Flush();
         figures.End();
         figureRoot = null;
-    }
-
-    private bool SameClip(Rectangle? wanted)
-    {
-        Rectangle? current = clip.Current;
-        if (wanted is null || current is null) return wanted is null && current is null;
-        Rectangle a = wanted.Value, b = current.Value;
-        return MathF.Abs(a.X - b.X) < 1 && MathF.Abs(a.Y - b.Y) < 1 && MathF.Abs(a.Width - b.Width) < 1 && MathF.Abs(a.Height - b.Height) < 1;
     }
 }

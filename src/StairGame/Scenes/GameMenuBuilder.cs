@@ -27,6 +27,9 @@ internal static class GameMenuBuilder
     private const float TutorHandY = -253f;
     private const float TutorHandX = 180f;
 
+    // The coral of the buttons is too light for small text on the cream card.
+    private static readonly Color WarnColor = Color.FromHex(0xD9503F);
+
     public static void Build(Transform root, GameUi ui, csGameManager gm, csSoundManager sfx)
     {
         var center = UiKit.Node(root, "Center", Vector2.Zero);
@@ -86,8 +89,9 @@ internal static class GameMenuBuilder
         var panel = UiKit.Node(center, "QuitPanel", QuitAt).Transform;
         UiKit.Card(panel, "QuitCard", new Vector2(0f, -50f), 600, 780, UiKit.PanelColor, 0);
         UiKit.InkLabel(panel, "QuitLbl", new Vector2(0f, 250f), UiKit.Text(StringUID.QUIT), 52, 540, 3);
-        var warn = UiKit.InkLabel(panel, "WarnLbl", new Vector2(0f, 140f), UiKit.Text(StringUID.WARNDELETE), 30, 540, 3);
-        warn.Color = UiKit.Coral;
+        var warn = UiKit.InkLabel(panel, "WarnLbl", new Vector2(0f, 140f), UiKit.SplitAtMiddle(UiKit.Text(StringUID.WARNDELETE)), 34, 520, 3);
+        warn.Height = 2 * 34 + 24;
+        warn.Color = WarnColor;
         ui.warnGo = warn.GameObject;
         BuildNeverShowToggle(panel, gm);
         UiKit.Pill(panel, "QuitBtn", new Vector2(0f, -90f), UiKit.Words("Quit", "종료"), 400, UiKit.Coral, 3, gm.Quit);

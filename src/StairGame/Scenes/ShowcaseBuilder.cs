@@ -28,7 +28,8 @@ internal static class ShowcaseBuilder
     {
         var holder = UiKit.Node(showcase, "CarouselHolder", new Vector2(0f, CarouselY));
         holder.Transform.LocalScale = Vector3.One * HolderScale;
-        UiKit.Card(showcase, "CarouselCard", new Vector2(0f, CarouselY + 10f), 680, 320, UiKit.PanelColor.WithAlpha(0.92f), 0);
+        // Opaque: the stairs behind would show through as ghosts around the cats.
+        UiKit.Card(showcase, "CarouselCard", new Vector2(0f, CarouselY + 10f), 680, 320, UiKit.PanelColor, 0);
         UiKit.Sprite(showcase, "CarouselFloor", "pill", new Vector2(0f, CarouselY - 80f), 620, 40, UiKit.Shadow, 2);
         var carousel = BuildCarousel(holder.Transform);
         for (int id = 0; id < StairContent.CatCount; id++) BuildSlot(carousel, id);

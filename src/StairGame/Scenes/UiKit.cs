@@ -110,6 +110,18 @@ internal static class UiKit
     public static Action Call(Behaviour target, string method, object? argument = null) =>
         () => target.SendMessage(method, argument, SendMessageOptions.RequireReceiver);
 
+    /// <summary>
+    /// The text broken into two lines at the space nearest its middle: labels do not wrap, and a long
+    /// line would otherwise shrink to fit.
+    /// </summary>
+    public static string SplitAtMiddle(string text)
+    {
+        int middle = text.Length / 2, best = -1;
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] == ' ' && (best < 0 || Math.Abs(i - middle) < Math.Abs(best - middle))) best = i;
+        return best < 0 ? text : string.Concat(text.AsSpan(0, best), "\n", text.AsSpan(best + 1));
+    }
+
     public static string Text(StringUID id) => Linguist.Inst?.GetString(id) ?? id.ToString();
 
     /// <summary>A caption of the scene's own that the dictionary does not carry, in the current language.</summary>

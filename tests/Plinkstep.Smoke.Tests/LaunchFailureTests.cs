@@ -13,6 +13,11 @@ public sealed class LaunchFailureTests
     [InlineData("--seed", "x")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--frames")]
+    [InlineData("--data-dir", "--frames", "3")]
+    [InlineData("--frames", "3", "--frames", "4")]
+    [InlineData("--demo=maybe")]
+    [InlineData("--size=40x40")]
     public void BadOptionExitsWithCodeTwoAMessageAndTheHelp(params string[] args)
     {
         var run = ProgramRun.Start(args);
@@ -30,6 +35,29 @@ public sealed class LaunchFailureTests
         Assert.Equal(0, run.ExitCode);
         foreach (string option in new[] { "--runner", "--data-dir", "--lang", "--size", "--fullscreen", "--frames", "--screenshot", "--seed", "--headless", "--demo" })
             Assert.Contains(option, run.Output);
+    }
+
+    [Fact]
+    public void VersionPrintsTheVersionAndExitsZero()
+    {
+        var run = ProgramRun.Start(["--version"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+", run.Output);
+    }
+
+    [Theory]
+    [InlineData("--frames=3")]
+    [InlineData("--frames:3")]
+    [InlineData("--frames", "3", "--fullscreen", "false")]
+    public void JoinedValuesAndExplicitSwitchValuesAreAccepted(params string[] args)
+    {
+        using var temp = new TempFolder();
+
+        var run = ProgramRun.Start(["--headless", "--demo", $"--data-dir={temp.File("data")}", .. args]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Ran 3 headless frames.", run.Output);
     }
 
     [Fact]

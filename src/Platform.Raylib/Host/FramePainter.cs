@@ -50,6 +50,13 @@ public sealed class FramePainter : IDisposable
         ui.Draw();
     }
 
+    /// <summary>Begins the raylib frame and draws only the default sky: a frame of no engine, while one is still loading.</summary>
+    public void DrawSky()
+    {
+        R.BeginDrawing();
+        DrawBackground(null);
+    }
+
     /// <summary>Releases textures and the font.</summary>
     public void Dispose()
     {

@@ -39,17 +39,23 @@ public sealed class RaylibHost : IDisposable
     /// after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
     /// the window cannot open or the font is missing; nothing is left open then.
     /// </summary>
-    public static RaylibHost Open(WindowSettings settings, Log log, FontAtlasLoader? font = null)
+    public static RaylibHost Open(WindowSettings settings, Log log, FontAtlasLoader? font = null) =>
+        Open(settings, log, () => font ?? FontAtlasLoader.StartShipped());
+
+    /// <summary>
+    /// As <see cref="Open(WindowSettings, Log, FontAtlasLoader?)"/>, with the font's loader asked of
+    /// <paramref name="font"/> only once the window is open, so the caller may still be starting it meanwhile.
+    /// </summary>
+    public static RaylibHost Open(WindowSettings settings, Log log, Func<FontAtlasLoader> font)
     {
+        ArgumentNullException.ThrowIfNull(font);
         // raylib crashes inside InitWindow when X11 is unreachable, so the missing display is caught first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new HostStartException("The window could not be opened: DISPLAY is not set, so there is no screen to draw on (on a machine without one, run under xvfb-run).");
         MouseButtonHook.Prepare();
         R.SetTraceLogLevel(TraceLogLevel.Warning);
         R.SetConfigFlags(ConfigFlags.ResizableWindow);
-        StartTrace.Mark("InitWindow call");
         R.InitWindow(settings.Width, settings.Height, settings.Title);
-        StartTrace.Mark("InitWindow returned");
         if (!R.IsWindowReady())
             throw new HostStartException(
                 "The window could not be opened: no display was found or the graphics driver refused (is DISPLAY set? on a machine without a screen run under xvfb-run).");
@@ -59,11 +65,8 @@ public sealed class RaylibHost : IDisposable
         if (settings.Fullscreen) R.ToggleBorderlessWindowed();
         try
         {
-            FontAtlas atlas = (font ?? FontAtlasLoader.StartShipped()).Finish();
-            StartTrace.Mark("font finished");
-            var ph = new RaylibHost(log, new FramePainter(atlas, log));
-            StartTrace.Mark("painter made");
-            return ph;
+            FontAtlas atlas = font().Finish();
+            return new RaylibHost(log, new FramePainter(atlas, log));
         }
         catch (Exception ex) when (ex is FontLoadException)
         {
@@ -80,18 +83,17 @@ public sealed class RaylibHost : IDisposable
     public int Run(Engine engine, RunLimits limits)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var input = new DeviceInput(engine.Input);
+        // The device input starts after the host's first frame (whose input could only be empty): making it
+        // compiles its bindings, which that first frame would wait for.
+        DeviceInput? input = FramesRun > 0 ? new DeviceInput(engine.Input) : null;
         string? captureError = null;
         bool capture = false;
         int frame = 0;
         void Draw()
         {
-            if (FramesRun == 0) StartTrace.Mark("Drawing step");
             painter.Draw(engine);
-            if (FramesRun == 0) StartTrace.Mark("painted");
             if (capture) captureError = Capture.SavePng(limits.ScreenshotPath!);
             R.EndDrawing();
-            if (FramesRun == 0) StartTrace.Mark("EndDrawing");
         }
         engine.Drawing += Draw;
         try
@@ -102,9 +104,9 @@ public sealed class RaylibHost : IDisposable
                 CompleteFont();
                 int width = R.GetScreenWidth(), height = R.GetScreenHeight();
                 engine.Screen.Resize(width, height);
-                input.Poll(width, height);
+                input ??= FramesRun > 0 ? new DeviceInput(engine.Input) : null;
+                input?.Poll(width, height);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
-                if (FramesRun == 0) StartTrace.Mark("Frame start");
                 engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
                 frame++;
                 FramesRun++;
@@ -124,15 +126,24 @@ public sealed class RaylibHost : IDisposable
         return 0;
     }
 
+    /// <summary>
+    /// Draws and shows one frame of the default sky alone, for a window that would stay blank while the
+    /// program finishes loading. No engine frame runs and <see cref="FramesRun"/> does not count it.
+    /// </summary>
+    public void ShowBackground()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        painter.DrawSky();
+        R.EndDrawing();
+    }
+
     /// <summary>Closes the window.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        StartTrace.Mark("host dispose");
         painter.Dispose();
         R.CloseWindow();
-        StartTrace.Mark("window closed");
     }
 
     // A run without a frame count ends on a close request after its last frame: draw that frame again to keep it.

@@ -13,19 +13,16 @@ public static class GameChoice
     /// <summary>
     /// Starts making the chosen program's costly content on worker threads, so the first frames do not wait
     /// for it: the stair game's music (its splash scene holds the music source) and its effects. Loads that
-    /// come before it is done simply wait for it.
+    /// come before it is done simply wait for it. Returns the work the first scene needs (the music); it
+    /// faults when that work failed, and the scene's own load then reports the same failure.
     /// </summary>
-    public static void WarmUp(AppOptions options)
+    public static Task WarmUp(AppOptions options)
     {
-        if (options.Demo) return;
-        Task.Run(() =>
-        {
-            Platform.Raylib.Host.StartTrace.Mark("music start");
-            _ = StairSounds.MusicClip;
-            Platform.Raylib.Host.StartTrace.Mark("music end");
-            _ = StairSounds.Effect(0);
-            Platform.Raylib.Host.StartTrace.Mark("effects end");
-        });
+        if (options.Demo) return Task.CompletedTask;
+        Task.Run(() => _ = StairSounds.Effect(0));
+        // The music is ready long before the game scene first plays it; nothing waits for it.
+        Task.Run(() => _ = StairSounds.MusicClip);
+        return Task.CompletedTask;
     }
 
     /// <summary>Registers the chosen scenes and resources (the stair game, or the demo with --demo) and asks for scene 0.</summary>

@@ -1,8 +1,6 @@
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Raylib.Host;
-using Plinkstep.Platform.Raylib.Input;
-using Plinkstep.Platform.Raylib.Text;
 
 namespace Plinkstep.Launch;
 
@@ -30,9 +28,9 @@ public static class Launcher
             Console.Error.WriteLine("The tube runner is not available yet in this build; run without --runner to play the stair game.");
             return CommandLine.UsageError;
         }
+        Task firstContent = GameChoice.WarmUp(options);
         Log log = ConsoleLog.Create();
-        GameChoice.WarmUp(options);
-        return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log);
+        return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log, firstContent);
     }
 
     private static int LaunchHeadless(AppOptions options, Log log)
@@ -49,20 +47,17 @@ public static class Launcher
         return 0;
     }
 
-    // The window opens on this thread while the sound device, the engine and the game are set up on another
-    // and the font's first glyphs (the texts of the first screens) rasterise on a third; nothing logs here
-    // until the set-up has been joined, so the log is never written from two threads at once.
-    private static int LaunchWindow(AppOptions options, Log log)
+    // The window opens on this thread while the set-up thread starts the other workers and sets up the sound
+    // device, the engine and the game; nothing logs here until the set-up has been joined, so the log is never
+    // written from two threads at once.
+    private static int LaunchWindow(AppOptions options, Log log, Task firstContent)
     {
-        Platform.Raylib.Host.StartTrace.Mark("LaunchWindow");
-        RuntimeWarmUp.Start();
-        MouseButtonHook.Prepare();
-        Task<GameSetup> setUp = SetUpAside(options, log);
-        FontAtlasLoader font = FontAtlasLoader.StartShipped(() => FirstTexts(setUp));
+        SetUpThread aside = SetUpThread.Start(options, log, () => AudioChoice.Open(log), DataFolder(options), firstContent);
+        Task<GameSetup> setUp = aside.SetUp;
         RaylibHost host;
         try
         {
-            host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen }, log, font);
+            host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen }, log, aside.Font);
         }
         catch (HostStartException ex)
         {
@@ -72,60 +67,23 @@ public static class Launcher
             log.Error(ex.Message);
             return Failure;
         }
+        // The sky is shown at once rather than a blank window while the set-up ends; no engine frame runs for it.
+        if (!setUp.IsCompleted) host.ShowBackground();
         using (host)
         using (GameSetup setup = setUp.GetAwaiter().GetResult())
         {
-            Platform.Raylib.Host.StartTrace.Mark("setup joined");
             if (!setup.IsReady)
             {
                 log.Error(DataFolderMessage);
                 return Failure;
             }
             setup.Engine.MakeCurrent();
-            Platform.Raylib.Host.StartTrace.Mark("before Run");
             return host.Run(setup.Engine, new RunLimits
             {
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 QuitRequested = () => setup.Services.Device.QuitRequested,
             });
-        }
-    }
-
-    // A thread of its own rather than the pool's: the engine it makes stays current on it only while it lives.
-    private static Task<GameSetup> SetUpAside(AppOptions options, Log log)
-    {
-        var done = new TaskCompletionSource<GameSetup>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                Platform.Raylib.Host.StartTrace.Mark("setup thread start");
-                done.SetResult(GameSetup.Create(options, log, () => AudioChoice.Open(log), DataFolder(options)));
-            }
-            catch (Exception ex)
-            {
-                done.SetException(ex);
-            }
-        })
-        {
-            IsBackground = true,
-            Name = "Plinkstep set-up",
-        };
-        thread.Start();
-        return done.Task;
-    }
-
-    // Asked by the font's worker; a set-up that failed leaves the font with its basic set.
-    private static IEnumerable<string> FirstTexts(Task<GameSetup> setUp)
-    {
-        try
-        {
-            return setUp.GetAwaiter().GetResult().FirstTexts;
-        }
-        catch (Exception)
-        {
-            return [];
         }
     }
 

@@ -57,7 +57,10 @@ public sealed class csMusic : Behaviour
 
     public void TurnOn()
     {
-        if (Alive(source)) source!.Play();
+        if (!Alive(source)) return;
+        // The loop is loaded when first played, so the splash never waits for its synthesis.
+        source!.Clip ??= Resources.Load<AudioClip>(StairPresentation.MusicPath);
+        source.Play();
     }
 
     // A scene that places no source of its own gets the stair game's loop.

@@ -25,7 +25,6 @@ public static class SplashSceneBuilder
     {
         var go = new GameObject("csMusic");
         var source = go.AddComponent<AudioSource>();
-        source.Clip = Resources.Load<AudioClip>(StairPresentation.MusicPath);
         source.Loop = true;
         source.PlayOnAwake = false;
         go.AddComponent<csMusic>().source = source;

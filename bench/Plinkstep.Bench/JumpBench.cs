@@ -78,7 +78,7 @@ public static class JumpBench
         try
         {
             using var engine = new Engine(new EngineOptions { Seed = 1 });
-            PlatformServices.Install(engine, new ServiceOptions { DataFolder = folder, LanguageOverride = "en", ShowViews = false });
+            PlatformServices.Install(engine, new ServiceOptions { DataFolder = folder, LanguageOverride = "en", ShowViews = false, AssumeOnline = true });
             StairGameInstaller.Install(engine);
             engine.Scenes.Load(StairGameInstaller.SplashBuildIndex);
             var bot = new JumpBot(engine, kind);

@@ -37,6 +37,7 @@ internal sealed class SoakLaunch(string folder, int seed)
             LanguageOverride = Launches % 2 == 0 ? "ko" : "en",
             ShowViews = true,
             Probes = new DeviceProbes { StartProcess = CountLink },
+            AssumeOnline = true,
         });
         StairGameInstaller.Install(Engine);
         Engine.Scenes.Load(StairGameInstaller.SplashBuildIndex);

@@ -34,12 +34,16 @@ public sealed class DeviceServices
     /// </summary>
     public string UniqueIdentifier => uniqueIdentifier ??= DeviceIdentity.Resolve(probes, DataFolder, log);
 
+    /// <summary>Reports the network reachable without asking the machine (see ServiceOptions.AssumeOnline).</summary>
+    internal bool AssumeOnline { get; init; }
+
     /// <summary>True when a network interface is up and the services were not started offline.</summary>
     public bool IsNetworkReachable
     {
         get
         {
             if (offline) return false;
+            if (AssumeOnline) return true;
             try
             {
                 return probes.IsNetworkAvailable();

@@ -17,7 +17,10 @@ public sealed class PlatformServices
     private PlatformServices(Engine engine, ServiceOptions options)
     {
         var events = new ServiceEvents(engine);
-        Device = new DeviceServices(options.DataFolder, options.LanguageOverride, options.Offline, engine.Log, options.Probes);
+        Device = new DeviceServices(options.DataFolder, options.LanguageOverride, options.Offline, engine.Log, options.Probes)
+        {
+            AssumeOnline = options.AssumeOnline,
+        };
         Device.AddAssetReleaser(engine.Resources.ReleaseUnused);
         Ads = new HouseAds(Device, events, options.AdCreatives, options.AdLoadSeconds);
         Games = new LocalGameService(Device, options.Probes, events, engine.Log, options.Leaderboards);

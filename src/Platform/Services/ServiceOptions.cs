@@ -14,6 +14,12 @@ public sealed class ServiceOptions
     /// <summary>True: behave as if the network were unreachable (sign-in fails, ads do not load).</summary>
     public bool Offline { get; init; }
 
+    /// <summary>
+    /// True: report the network reachable without asking the machine, for tests and benchmarks whose
+    /// outcome must not depend on the machine they run on. <see cref="Offline"/> wins over it.
+    /// </summary>
+    public bool AssumeOnline { get; init; }
+
     /// <summary>Seconds an interstitial or rewarded video takes to become ready, at start and after each show.</summary>
     public float AdLoadSeconds { get; init; } = 1.5f;
 

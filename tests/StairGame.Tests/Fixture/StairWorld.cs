@@ -37,6 +37,7 @@ public sealed class StairWorld : IDisposable
             DataFolder = DataFolder,
             LanguageOverride = korean ? "ko" : "en",
             Offline = offline,
+            AssumeOnline = true,
             ShowViews = false,
         });
         StairGameInstaller.Install(Engine);

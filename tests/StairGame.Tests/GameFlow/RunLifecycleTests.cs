@@ -118,7 +118,6 @@ public sealed class RunLifecycleTests
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
         var gm = world.StartRun();
-        Assert.SkipUnless(PlatformServices.Current.Device.IsNetworkReachable, "This machine reports no network, so no interstitial is offered.");
         var ads = PlatformServices.Current.Ads;
         Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
         world.Data.adTime = world.Clock - 200f;
@@ -144,7 +143,6 @@ public sealed class RunLifecycleTests
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
         var gm = world.StartRun();
-        Assert.SkipUnless(PlatformServices.Current.Device.IsNetworkReachable, "This machine reports no network, so no interstitial is offered.");
         var ads = PlatformServices.Current.Ads;
         Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
         if (shownBefore) world.Data.adTime = world.Clock - secondsAgo;
@@ -161,7 +159,6 @@ public sealed class RunLifecycleTests
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
         var first = world.StartRun();
-        Assert.SkipUnless(PlatformServices.Current.Device.IsNetworkReachable, "This machine reports no network, so no interstitial is offered.");
         var ads = PlatformServices.Current.Ads;
         Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
         world.Data.adTime = world.Clock - 200f;
@@ -185,7 +182,6 @@ public sealed class RunLifecycleTests
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
         var gm = world.StartRun();
-        Assert.SkipUnless(PlatformServices.Current.Device.IsNetworkReachable, "This machine reports no network, so no interstitial is offered.");
         var ads = PlatformServices.Current.Ads;
         Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
         world.Data.adTime = world.Clock - 200f;

@@ -20,7 +20,7 @@ internal sealed class ListeningWorld : IDisposable
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "plinkstep-listen-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Engine = new Engine(new EngineOptions { Seed = 1, Audio = Audio });
-        PlatformServices.Install(Engine, new ServiceOptions { DataFolder = DataFolder, LanguageOverride = "en" });
+        PlatformServices.Install(Engine, new ServiceOptions { DataFolder = DataFolder, LanguageOverride = "en", AssumeOnline = true });
         StairGameInstaller.Install(Engine);
         Engine.Scenes.Load(StairGameInstaller.SplashBuildIndex);
     }

@@ -53,5 +53,3 @@ internal sealed class CoroutineRecord
         if (routine is PooledRoutine pooled) pooled.Release();
     }
 }
-
-internal enum WaitKind { NextFrame, Seconds, EndOfFrame, Coroutine, Condition }

@@ -1,9 +1,5 @@
 namespace Plinkstep.Platform.Core;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 /// <summary>
 /// The one log of the process. Entries are kept (bounded) so tests can read what was said;
 /// a host may echo them to a console through <see cref="Written"/>.

@@ -1,0 +1,7 @@
+namespace Plinkstep.Platform.Core;
+
+/// <summary>Suspends a sequence for a number of scaled seconds.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

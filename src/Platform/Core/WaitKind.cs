@@ -1,0 +1,3 @@
+namespace Plinkstep.Platform.Core;
+
+internal enum WaitKind { NextFrame, Seconds, EndOfFrame, Coroutine, Condition }

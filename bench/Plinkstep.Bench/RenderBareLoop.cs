@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
@@ -35,14 +34,11 @@ public sealed class RenderBareLoop
         var offset = RenderBenchScene.CameraOffset;
         var camera = new Camera3D(new Vector3(offset.X, offset.Y, -offset.Z), Vector3.Zero, Vector3.UnitY,
             RenderBenchScene.OrthographicSize * 2f, CameraProjection.Orthographic);
-        long last = Stopwatch.GetTimestamp();
+        var timer = new FrameTimer(times);
         for (int f = 0; f < frames; f++)
         {
             DrawFrame(camera);
-            long now = Stopwatch.GetTimestamp();
-            // The first frame also carries the switch from the other loop.
-            if (f > 0) times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-            last = now;
+            timer.FrameEnded();
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Raylib.Host;
@@ -57,20 +56,8 @@ public static class RenderBench
 
     private static void RunPlatform(RaylibHost host, Engine engine, int frames, List<double> times)
     {
-        long last = Stopwatch.GetTimestamp();
-        bool first = true;
-        host.Run(engine, new RunLimits
-        {
-            Frames = frames,
-            FrameEnded = () =>
-            {
-                long now = Stopwatch.GetTimestamp();
-                // The first frame of a round also carries the switch from the other loop.
-                if (!first) times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-                first = false;
-                last = now;
-            },
-        });
+        var timer = new FrameTimer(times);
+        host.Run(engine, new RunLimits { Frames = frames, FrameEnded = timer.FrameEnded });
     }
 
     /// <summary>The middle value (mean of the two middle ones for an even count).</summary>

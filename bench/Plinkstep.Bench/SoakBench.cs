@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Services;
 using Plinkstep.StairGame.GameFlow;
 
@@ -82,30 +81,11 @@ public static class SoakBench
         for (; frame < options.Frames; frame++)
         {
             player.Prepare();
-            try
-            {
-                launch.Engine.Frame(player.NextFrameTime(referee.AtRiskyMoment));
-            }
-            catch (Exception e)
-            {
-                Console.WriteLine($"soak FAILED: exception at frame {frame} (seed {options.Seed}, launch {launch.Launches}):");
-                Console.WriteLine(e);
-                return 1;
-            }
-            referee.AfterFrame(launch.Engine, frame);
-            if (referee.Failure is { } failure)
-            {
-                Console.WriteLine($"soak FAILED at {failure} (seed {options.Seed}, launch {launch.Launches})");
-                return 1;
-            }
+            if (!RunFrame(launch, player, referee, options.Seed, frame)) return 1;
             if (referee.NewScene) player.NewScene();
             if (referee.NewScene && random.NextDouble() < AimChance) player.AimFor(referee.LeastPlayed);
-            if (referee.FramesWithoutProgress >= StallFrames && !referee.InCircleRun)
-            {
-                stalls++;
-                Console.WriteLine($"  stall: no load, start or end for {StallFrames} frames at frame {frame}: {Describe()}");
-            }
-            if (ShouldRelaunch(launch, referee, random, out _))
+            if (IsStalled(referee, frame)) stalls++;
+            if (ShouldRelaunch(launch, referee, random))
             {
                 player.Attach(launch.Restart());
                 referee.Relaunched();
@@ -118,9 +98,36 @@ public static class SoakBench
         return grew || launch.Errors.Count > 0 ? 1 : 0;
     }
 
-    private static bool ShouldRelaunch(SoakLaunch launch, SoakReferee referee, Random random, out string why)
+    // False when the frame threw or the referee saw a broken rule; the cause is printed.
+    private static bool RunFrame(SoakLaunch launch, SoakPlayer player, SoakReferee referee, int seed, long frame)
     {
-        why = "";
+        try
+        {
+            launch.Engine.Frame(player.NextFrameTime(referee.AtRiskyMoment));
+        }
+        catch (Exception e)
+        {
+            Console.WriteLine($"soak FAILED: exception at frame {frame} (seed {seed}, launch {launch.Launches}):");
+            Console.WriteLine(e);
+            return false;
+        }
+        referee.AfterFrame(launch.Engine, frame);
+        if (referee.Failure is not { } failure) return true;
+        Console.WriteLine($"soak FAILED at {failure} (seed {seed}, launch {launch.Launches})");
+        return false;
+    }
+
+    // A circle run may legitimately go long without a load, start or end, so it is not a stall.
+    private static bool IsStalled(SoakReferee referee, long frame)
+    {
+        if (referee.FramesWithoutProgress < StallFrames || referee.InCircleRun) return false;
+        Console.WriteLine($"  stall: no load, start or end for {StallFrames} frames at frame {frame}: {Describe()}");
+        return true;
+    }
+
+    private static bool ShouldRelaunch(SoakLaunch launch, SoakReferee referee, Random random)
+    {
+        string why = "";
         if (PlatformServices.Current.Device.QuitRequested) why = "quit";
         else if (referee.InCircleRun && referee.FramesWithoutProgress > 600 + random.Next(3000)) why = "circle";
         else if (referee.FramesWithoutProgress >= StallFrames) why = "stall";

@@ -157,7 +157,7 @@ internal sealed class SoakReferee
         WatchAds(gm, frame);
     }
 
-    // One point per tap that began this frame in the tap modes; in Step back &amp; Jump one landing of
+    // One point per tap that began this frame in the tap modes; in Step back & Jump one landing of
     // 1 or 3 points per release of the hold.
     private void WatchScoring(Engine engine, csGameManager gm, long frame)
     {

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Plinkstep.Platform.Core;
-using Plinkstep.Platform.Raylib.Drawing;
 using Plinkstep.Platform.Raylib.Input;
 using Plinkstep.Platform.Raylib.Text;
 using R = Raylib_cs.Raylib;
@@ -83,8 +82,6 @@ public sealed class RaylibHost : IDisposable
     public int Run(Engine engine, RunLimits limits)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        // The device input starts after the host's first frame (whose input could only be empty): making it
-        // compiles its bindings, which that first frame would wait for.
         DeviceInput? input = FramesRun > 0 ? new DeviceInput(engine.Input) : null;
         string? captureError = null;
         bool capture = false;
@@ -100,12 +97,7 @@ public sealed class RaylibHost : IDisposable
         {
             while (!ShouldStop(limits, frame))
             {
-                HandleWindowKeys();
-                CompleteFont();
-                int width = R.GetScreenWidth(), height = R.GetScreenHeight();
-                engine.Screen.Resize(width, height);
-                input ??= FramesRun > 0 ? new DeviceInput(engine.Input) : null;
-                input?.Poll(width, height);
+                input = FeedFrame(engine, input);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
                 engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
                 frame++;
@@ -118,12 +110,7 @@ public sealed class RaylibHost : IDisposable
             engine.Drawing -= Draw;
         }
         if (limits.ScreenshotPath is { } path && limits.Frames is null) captureError = RedrawAndCapture(engine, path);
-        if (captureError is not null)
-        {
-            log.Error(captureError);
-            return 1;
-        }
-        return 0;
+        return ExitCode(captureError);
     }
 
     /// <summary>
@@ -144,6 +131,27 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         painter.Dispose();
         R.CloseWindow();
+    }
+
+    // Window keys, font, screen size and device input, before the engine's frame. The device input starts
+    // after the host's first frame (whose input could only be empty): making it compiles its bindings,
+    // which that first frame would wait for.
+    private DeviceInput? FeedFrame(Engine engine, DeviceInput? input)
+    {
+        HandleWindowKeys();
+        CompleteFont();
+        int width = R.GetScreenWidth(), height = R.GetScreenHeight();
+        engine.Screen.Resize(width, height);
+        input ??= FramesRun > 0 ? new DeviceInput(engine.Input) : null;
+        input?.Poll(width, height);
+        return input;
+    }
+
+    private int ExitCode(string? captureError)
+    {
+        if (captureError is null) return 0;
+        log.Error(captureError);
+        return 1;
     }
 
     // A run without a frame count ends on a close request after its last frame: draw that frame again to keep it.

@@ -37,7 +37,7 @@ public sealed class FontAtlas : IDisposable
     /// <summary>Why the full set could not be swapped in (the first set stays); null when nothing failed.</summary>
     public string? UpgradeError { get; private set; }
 
-    /// <summary>Loads the shipped font with <see cref="FontCharset.Build"/> at <see cref="DefaultSize"/>.</summary>
+    /// <summary>Loads the shipped font with <see cref="FontCharset.Build()"/> at <see cref="DefaultSize"/>.</summary>
     public static FontAtlas LoadShipped() => FontAtlasLoader.StartShipped().Finish();
 
     /// <summary>Wraps a font raylib has loaded; the atlas owns it from now on.</summary>

@@ -21,6 +21,7 @@ public sealed class Animation : Behaviour
     /// <summary>Plays <see cref="Clip"/> at the first frame.</summary>
     public bool PlayAutomatically { get; set; }
 
+    /// <summary>True while a clip plays.</summary>
     public bool IsPlaying => current is not null;
 
     /// <summary>Name of the clip being played, or null.</summary>
@@ -29,6 +30,7 @@ public sealed class Animation : Behaviour
     /// <summary>Seconds into the clip being played.</summary>
     public float Time { get; private set; }
 
+    /// <summary>The clip of that name, or null.</summary>
     public AnimationClip? this[string name]
     {
         get
@@ -39,6 +41,7 @@ public sealed class Animation : Behaviour
         }
     }
 
+    /// <summary>Number of clips added.</summary>
     public int ClipCount => clips.Count;
 
     /// <summary>Adds a clip; one with the same name is replaced.</summary>
@@ -57,6 +60,7 @@ public sealed class Animation : Behaviour
     /// <summary>Plays the named clip from its start; false (and nothing changes) when there is no such clip.</summary>
     public bool Play(string name) => this[name] is { } clip && Begin(clip);
 
+    /// <summary>True while the named clip plays.</summary>
     public bool IsPlayingClip(string name) => current?.Name == name;
 
     /// <summary>Stops playing, leaving the last pose.</summary>
@@ -76,11 +80,13 @@ public sealed class Animation : Behaviour
         if (Time >= current.Length - EndTolerance) current = null;
     }
 
+    /// <inheritdoc/>
     protected internal override void Start()
     {
         if (PlayAutomatically && current is null) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         // The frame a clip starts shows its first pose; time runs from the next frame on.

@@ -38,19 +38,25 @@ public sealed class Animator : Behaviour
     /// <summary>Time in the current state as a fraction of its length (beyond 1 once a non-looping state has ended).</summary>
     public float NormalizedTime => state is { Length: > 0f } s ? StateTime / s.Length : 0f;
 
+    /// <summary>Multiplies the frame time the states advance by.</summary>
     public float Speed { get; set; } = 1f;
 
     /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
     public void SetTrigger(string name) => triggers.Add(name);
 
+    /// <summary>Clears a trigger that no transition has used yet.</summary>
     public void ResetTrigger(string name) => triggers.Remove(name);
 
+    /// <summary>True while the trigger is set and unused.</summary>
     public bool GetTrigger(string name) => triggers.Contains(name);
 
+    /// <summary>Sets a bool parameter that bool transitions test.</summary>
     public void SetBool(string name, bool value) => bools[name] = value;
 
+    /// <summary>A bool parameter; false when never set.</summary>
     public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
 
+    /// <summary>True while the named state plays.</summary>
     public bool IsInState(string name) => state?.Name == name;
 
     /// <summary>Jumps to a state at once and starts it from the beginning.</summary>
@@ -76,6 +82,7 @@ public sealed class Animator : Behaviour
         ApplyPose();
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate() => Step(Core.Time.DeltaTime);
 
     private AnimatorTransition? ParameterTransition()

@@ -24,8 +24,10 @@ public sealed class AnimatorController
         }
     }
 
+    /// <summary>The states, in no set order.</summary>
     public IReadOnlyCollection<AnimatorState> States => states.Values;
 
+    /// <summary>The transitions, in the order they are tested.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     /// <summary>Adds a state; <paramref name="pose"/> gets the animator's transform and the time within the state.</summary>
@@ -64,6 +66,7 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>True when a state of that name was added.</summary>
     public bool HasState(string name) => states.ContainsKey(name);
 
     internal AnimatorState? State(string? name) => name is not null && states.TryGetValue(name, out var s) ? s : null;

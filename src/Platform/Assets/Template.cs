@@ -9,17 +9,22 @@ namespace Plinkstep.Platform.Assets;
 /// </summary>
 public sealed class Template(string name, Func<GameObject> build, bool active = true)
 {
+    /// <summary>The name each instance is given.</summary>
     public string Name { get; } = name;
 
     /// <summary>The stored active state: copies start active or inactive.</summary>
     public bool Active { get; set; } = active;
 
+    /// <summary>Builds an instance at the scene's root, posed as the template.</summary>
     public GameObject Instantiate() => Instantiate(null, null, null);
 
+    /// <summary>Builds an instance under <paramref name="parent"/>.</summary>
     public GameObject Instantiate(Transform? parent) => Instantiate(parent, null, null);
 
+    /// <summary>Builds an instance at the scene's root, placed and turned as given.</summary>
     public GameObject Instantiate(Vector3 position, Quaternion rotation) => Instantiate(null, position, rotation);
 
+    /// <summary>Builds an instance; a null argument keeps the template's own value.</summary>
     public GameObject Instantiate(Transform? parent, Vector3? position, Quaternion? rotation)
     {
         var engine = Engine.Current;

@@ -27,16 +27,34 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>True when enabled, not destroyed and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsGone && GameObject.ActiveInHierarchy;
 
+    /// <summary>Called once, when the behaviour first becomes active, before any <see cref="OnEnable"/>.</summary>
     protected internal virtual void Awake() { }
+
+    /// <summary>Called each time the behaviour becomes active and enabled.</summary>
     protected internal virtual void OnEnable() { }
+
+    /// <summary>Called once, before the first <see cref="Update"/> it takes part in.</summary>
     protected internal virtual void Start() { }
+
+    /// <summary>Called once a frame while active and enabled.</summary>
     protected internal virtual void Update() { }
+
+    /// <summary>Called once a frame after every <see cref="Update"/>.</summary>
     protected internal virtual void LateUpdate() { }
+
+    /// <summary>Called when the behaviour stops being active and enabled, and before it is destroyed.</summary>
     protected internal virtual void OnDisable() { }
+
+    /// <summary>Called once when the behaviour or its object is destroyed, if <see cref="Awake"/> was called.</summary>
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>Called when <paramref name="other"/> starts overlapping a collider of this object.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Called when <paramref name="other"/> stops overlapping a collider of this object.</summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Starts a sequence; its first step runs before this call returns.</summary>
@@ -52,8 +70,10 @@ public abstract class Behaviour : Component
     /// <summary>Stops every sequence started on this behaviour under that method name.</summary>
     public void StopCoroutine(string methodName) => Engine.Current.Coroutines.Stop(this, methodName);
 
+    /// <summary>Stops one sequence of this behaviour; a finished or stale handle is ignored.</summary>
     public void StopCoroutine(Coroutine coroutine) => Engine.Current.Coroutines.Stop(coroutine);
 
+    /// <summary>Stops every sequence this behaviour started.</summary>
     public void StopAllCoroutines() => Engine.Current.Coroutines.StopAll(this);
 
     /// <summary>Calls the named method after a delay in scaled seconds.</summary>
@@ -66,10 +86,13 @@ public abstract class Behaviour : Component
         Engine.Current.Invokes.Schedule(this, methodName, delay, rate);
     }
 
+    /// <summary>Cancels every delayed call of this behaviour.</summary>
     public void CancelInvoke() => Engine.Current.Invokes.Cancel(this, null);
 
+    /// <summary>Cancels the delayed calls of the named method.</summary>
     public void CancelInvoke(string methodName) => Engine.Current.Invokes.Cancel(this, methodName);
 
+    /// <summary>True while a delayed call of the named method is pending.</summary>
     public bool IsInvoking(string methodName) => Engine.Current.Invokes.IsPending(this, methodName);
 
     /// <summary>Sends a message to the behaviours of this object.</summary>

@@ -13,8 +13,10 @@ public sealed class Clock
     private double unscaledTime;
     private float timeScale = 1f;
 
+    /// <summary>Scaled seconds of the current frame.</summary>
     public float DeltaTime { get; private set; }
 
+    /// <summary>Seconds of the current frame, ignoring the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the engine started (the engine clock).</summary>
@@ -26,6 +28,7 @@ public sealed class Clock
     /// <summary>The engine clock at full precision: sums of float frame times drift in a float.</summary>
     internal double PreciseTime => time;
 
+    /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>How fast scaled time runs: 0 pauses, 1 is real time. Negative or non-finite scales are refused.</summary>

@@ -32,13 +32,18 @@ public readonly struct Coroutine : IEquatable<Coroutine>
         if (!IsDone) record!.IsDone = true;
     }
 
+    /// <summary>True when both handles name the same run of the same sequence.</summary>
     public bool Equals(Coroutine other) => record == other.record && generation == other.generation;
 
+    /// <inheritdoc/>
     public override bool Equals(object? obj) => obj is Coroutine other && Equals(other);
 
+    /// <inheritdoc/>
     public override int GetHashCode() => HashCode.Combine(record, generation);
 
+    /// <summary>True when both handles name the same run of the same sequence.</summary>
     public static bool operator ==(Coroutine left, Coroutine right) => left.Equals(right);
 
+    /// <summary>True when the handles name different runs.</summary>
     public static bool operator !=(Coroutine left, Coroutine right) => !left.Equals(right);
 }

@@ -10,6 +10,7 @@ internal sealed class CoroutineRecord
     public IEnumerator Routine = null!;
     public Stack<IEnumerator>? Nested;
     public bool IsDone;
+
     /// <summary>Bumped on every reuse, so handles to the earlier sequence see it as done.</summary>
     public int Generation;
 

@@ -104,25 +104,11 @@ internal sealed class CoroutineScheduler
         while (true)
         {
             var current = co.Nested is { Count: > 0 } ? co.Nested.Peek() : co.Routine;
-            bool more;
-            try
-            {
-                more = current.MoveNext();
-            }
-            catch (Exception ex)
-            {
-                co.IsDone = true;
-                engine.ReportException($"sequence '{co.Name ?? "(value)"}' on '{co.Owner.Name}'", ex);
-                return;
-            }
-            if (co.IsDone) return;
+            // A sequence may be stopped by its own step.
+            if (!TryMoveNext(co, current, out bool more) || co.IsDone) return;
             if (!more)
             {
-                if (co.Nested is { Count: > 0 })
-                {
-                    if (co.Nested.Pop() is PooledRoutine finished) finished.Release();
-                    continue;
-                }
+                if (PopNested(co)) continue;
                 co.IsDone = true;
                 return;
             }
@@ -134,6 +120,31 @@ internal sealed class CoroutineScheduler
             SetWait(co, current.Current);
             return;
         }
+    }
+
+    // A throwing step ends its sequence and is reported; the frame goes on.
+    private bool TryMoveNext(CoroutineRecord co, IEnumerator current, out bool more)
+    {
+        try
+        {
+            more = current.MoveNext();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            more = false;
+            co.IsDone = true;
+            engine.ReportException($"sequence '{co.Name ?? "(value)"}' on '{co.Owner.Name}'", ex);
+            return false;
+        }
+    }
+
+    // A finished inner sequence hands control back to the one that yielded it.
+    private static bool PopNested(CoroutineRecord co)
+    {
+        if (co.Nested is not { Count: > 0 }) return false;
+        if (co.Nested.Pop() is PooledRoutine finished) finished.Release();
+        return true;
     }
 
     private void SetWait(CoroutineRecord co, object? instruction)

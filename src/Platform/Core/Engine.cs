@@ -19,6 +19,7 @@ public sealed class Engine : IDisposable
     private readonly List<Action<float>> frameServices = new();
     private readonly bool rethrow;
 
+    /// <summary>Makes an engine and makes it current; <paramref name="options"/> chooses its log, audio output and clock.</summary>
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
@@ -43,27 +44,37 @@ public sealed class Engine : IDisposable
     /// <summary>The engine running on this thread.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("No engine runs on this thread.");
 
+    /// <summary>True while an engine is current.</summary>
     public static bool HasCurrent => current is not null;
 
+    /// <summary>The log every part of the engine writes to.</summary>
     public Log Log { get; }
 
     /// <summary>The one random source of the game, seeded by the options.</summary>
     public Random Random { get; }
 
+    /// <summary>Where sound is played; a silent output in tests.</summary>
     public IAudioOutput Audio { get; }
 
+    /// <summary>Frame time, time scale and the engine clock.</summary>
     public Clock Clock { get; }
 
+    /// <summary>The input a host or test feeds before each frame.</summary>
     public InputState Input { get; }
 
+    /// <summary>The window or screen size in pixels.</summary>
     public ScreenState Screen { get; }
 
+    /// <summary>The scenes, and loading between them.</summary>
     public SceneDirector Scenes { get; }
 
+    /// <summary>Assets registered by path.</summary>
     public ResourceRegistry Resources { get; }
 
+    /// <summary>The tweens running in this engine.</summary>
     public TweenRunner Tweens { get; }
 
+    /// <summary>The overlap checks between colliders.</summary>
     public TriggerSystem Triggers { get; }
 
     /// <summary>Raised at the drawing step of the frame (the window host draws here).</summary>
@@ -77,12 +88,16 @@ public sealed class Engine : IDisposable
 
     internal InvokeScheduler Invokes { get; }
 
+    /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => Registry.All;
 
+    /// <summary>Number of live objects.</summary>
     public int ObjectCount => Registry.Count;
 
+    /// <summary>Number of sequences still running.</summary>
     public int RunningSequenceCount => Coroutines.Count;
 
+    /// <summary>True once disposed; frames can no longer run.</summary>
     public bool IsDisposed { get; private set; }
 
     /// <summary>Makes this engine the current one of the calling thread.</summary>

@@ -17,5 +17,6 @@ public sealed class EngineOptions
     /// </summary>
     public bool RethrowExceptions { get; init; } = true;
 
+    /// <summary>The log to write to; a new one when null.</summary>
     public Log? Log { get; init; }
 }

@@ -23,16 +23,22 @@ public sealed class GameObject
 
     internal Engine Engine { get; }
 
+    /// <summary>The name finds and logs use.</summary>
     public string Name { get; set; }
 
+    /// <summary>The tag the tag finds match.</summary>
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>A layer number the games group objects by.</summary>
     public int Layer { get; set; }
 
+    /// <summary>Place, turn, scale and parent.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; internal set; }
 
+    /// <summary>The components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>True once the object has been destroyed: it counts as none.</summary>
@@ -40,8 +46,10 @@ public sealed class GameObject
 
     internal bool DestroyPending { get; set; }
 
+    /// <summary>The object's own active flag, whatever its parents'.</summary>
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>True when the object and all its parents are active.</summary>
     public bool ActiveInHierarchy
     {
         get
@@ -55,6 +63,7 @@ public sealed class GameObject
     /// <summary>True when the reference holds an object that still exists.</summary>
     public static bool Alive(GameObject? go) => go is not null && !go.IsGone;
 
+    /// <summary>Activates or deactivates the object; its behaviours get their enable or disable calls.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsGone) return;
@@ -64,6 +73,7 @@ public sealed class GameObject
         if (wasActive != nowActive) Engine.Lifecycle.HierarchyActiveChanged(this, nowActive);
     }
 
+    /// <summary>Adds a component; a behaviour gets its creation calls at once when the object is active.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         if (typeof(T) == typeof(Transform)) throw new InvalidOperationException("An object has exactly one transform.");
@@ -75,6 +85,7 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -82,12 +93,14 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Adds every component of type <typeparamref name="T"/> to <paramref name="results"/>.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in components)
             if (c is T match && !c.IsGone) results.Add(match);
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, or null; inactive objects only when <paramref name="includeInactive"/>.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
@@ -101,6 +114,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Adds every component of type <typeparamref name="T"/> on this object and below it to <paramref name="results"/>.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
@@ -109,6 +123,7 @@ public sealed class GameObject
             Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or above it, or null.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
@@ -119,6 +134,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>True when the object carries <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Calls the named method (no argument or one) on every behaviour of this object.</summary>
@@ -151,6 +167,7 @@ public sealed class GameObject
     /// <summary>The first active object with the tag, or null.</summary>
     public static GameObject? FindWithTag(string tag) => Engine.Current.Registry.FindWithTag(tag);
 
+    /// <summary>Adds every active object carrying <paramref name="tag"/> to <paramref name="results"/>.</summary>
     public static void FindGameObjectsWithTag(string tag, List<GameObject> results) =>
         Engine.Current.Registry.FindAllWithTag(tag, results);
 
@@ -165,5 +182,6 @@ public sealed class GameObject
 
     internal List<Component> ComponentList => components;
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

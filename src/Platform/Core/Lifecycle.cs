@@ -156,7 +156,7 @@ internal sealed class Lifecycle
         }
         engine.Coroutines.StopAllOf(go);
         engine.Invokes.CancelAllOf(go);
-        engine.Registry.Remove(go);
+        engine.Registry.NoteGone();
     }
 
     private void Activate(Behaviour b)

@@ -1,4 +1,12 @@
 namespace Plinkstep.Platform.Core;
 
 /// <summary>How serious a log entry is.</summary>
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel
+{
+    /// <summary>Worth knowing; nothing is wrong.</summary>
+    Info,
+    /// <summary>Something went wrong and was worked around.</summary>
+    Warning,
+    /// <summary>Something failed.</summary>
+    Error,
+}

@@ -12,7 +12,8 @@ internal sealed class ObjectRegistry
 
     public void Add(GameObject go) => objects.Add(go);
 
-    public void Remove(GameObject go) => hasGone = true;
+    /// <summary>Gone objects stay listed until <see cref="Compact"/>, so a find in the same frame skips them instead of shifting the list.</summary>
+    public void NoteGone() => hasGone = true;
 
     /// <summary>Drops destroyed objects; called once the frame's destroys are done.</summary>
     public void Compact()

@@ -13,12 +13,16 @@ public sealed class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    /// <summary>The parent, or null at the scene's root.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>Number of children.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>The child at <paramref name="index"/>, in the order they were added.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>The topmost parent, or this transform at the root.</summary>
     public Transform Root
     {
         get
@@ -29,30 +33,37 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Place relative to the parent.</summary>
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
 
+    /// <summary>Turn relative to the parent; normalised when set.</summary>
     public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => localScale; set => localScale = value; }
 
+    /// <summary>Place in the world.</summary>
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
         set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Turn in the world.</summary>
     public Quaternion Rotation
     {
         get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>Turn in the world as Euler angles in degrees.</summary>
     public Vector3 EulerAngles
     {
         get => EulerMath.ToEuler(Rotation);
         set => Rotation = EulerMath.FromEuler(value);
     }
 
+    /// <summary>Turn relative to the parent as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerMath.ToEuler(localRotation);
@@ -62,10 +73,13 @@ public sealed class Transform : Component
     /// <summary>Scale in world space, ignoring rotation skew.</summary>
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
+    /// <summary>The world direction of local +Z.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The world direction of local +X.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The world direction of local +Y.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Row-vector matrix from local to world space (System.Numerics convention).</summary>
@@ -79,12 +93,14 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>A local point in world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
         var p = Vector3.Transform(local * localScale, localRotation) + localPosition;
         return Parent is null ? p : Parent.TransformPoint(p);
     }
 
+    /// <summary>A world point in local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = Parent is null ? world : Parent.InverseTransformPoint(world);
@@ -92,8 +108,10 @@ public sealed class Transform : Component
         return new Vector3(Divide(p.X, localScale.X), Divide(p.Y, localScale.Y), Divide(p.Z, localScale.Z));
     }
 
+    /// <summary>A local direction in world space (turn only, no scale).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>Moves by <paramref name="worldDelta"/> in world space.</summary>
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
     /// <summary>Rotates by Euler degrees about the local axes.</summary>
@@ -173,6 +191,7 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its parents.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t.Parent)

@@ -44,59 +44,81 @@ public sealed class InputState
 
     // ---- reading (game code) ----
 
+    /// <summary>Number of touches this frame.</summary>
     public int TouchCount => touches.Count;
 
+    /// <summary>The touch at <paramref name="index"/> this frame.</summary>
     public Touch GetTouch(int index) => touches[index];
 
+    /// <summary>The pointer's last place in screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>True on the frame the pointer was pressed.</summary>
     public bool PointerDown => pointerDown;
 
+    /// <summary>True while the pointer is pressed.</summary>
     public bool PointerHeld => pointerHeld;
 
+    /// <summary>True on the frame the pointer was released.</summary>
     public bool PointerUp => pointerUp;
 
     /// <summary>True while the pointer's current press (or this frame's release) was made from a key binding.</summary>
     public bool PointerFromKey { get; private set; }
 
+    /// <summary>The device's acceleration; a host or test sets it.</summary>
     public Vector3 Acceleration { get; set; }
 
+    /// <summary>True on the frame the key went down.</summary>
     public bool GetKeyDown(KeyCode key) => keyDown[(int)key];
 
+    /// <summary>True while the key is held.</summary>
     public bool GetKey(KeyCode key) => keyHeld[(int)key];
 
+    /// <summary>True on the frame the key went up.</summary>
     public bool GetKeyUp(KeyCode key) => keyUp[(int)key];
 
+    /// <summary>True on the frame the named button went down.</summary>
     public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var b) && b.Down;
 
+    /// <summary>True while the named button is held.</summary>
     public bool GetButton(string name) => buttons.TryGetValue(name, out var b) && b.Held;
 
+    /// <summary>True on the frame the named button went up.</summary>
     public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var b) && b.Up;
 
     /// <summary>The axis eased toward its raw value (gravity 3, sensitivity 3, snapping through 0 on reversal).</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var a) ? a.Smoothed : 0f;
 
+    /// <summary>The named axis without smoothing, from -1 to 1; 0 when unknown.</summary>
     public float GetAxisRaw(string name) => axes.TryGetValue(name, out var a) ? a.Raw : 0f;
 
     // ---- feeding (hosts and tests) ----
 
+    /// <summary>Queues a key change for the next frame.</summary>
     public void SetKey(KeyCode key, bool down) => keyEvents.Enqueue(((int)key, down));
 
+    /// <summary>Queues a button change for the next frame.</summary>
     public void SetButton(string name, bool down) => Button(name).Events.Enqueue(down);
 
     /// <summary>Sets the raw value of an axis in -1..1 (keys or a stick).</summary>
     public void SetAxisRaw(string name, float value) => Axis(name).Raw = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>Queues a touch start for the next frame; <paramref name="fromKey"/> marks a touch a key stands in for.</summary>
     public void TouchBegin(int id, Vector2 position, bool fromKey = false) => touchEvents.Enqueue((id, TouchPhase.Began, position, fromKey));
 
+    /// <summary>Queues a touch move for the next frame.</summary>
     public void TouchMove(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Moved, position, false));
 
+    /// <summary>Queues a touch end for the next frame.</summary>
     public void TouchEnd(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Ended, position, false));
 
+    /// <summary>Queues a pointer press for the next frame; <paramref name="fromKey"/> marks a press a key stands in for.</summary>
     public void PointerPress(Vector2 position, bool fromKey = false) => pointerEvents.Enqueue((true, position, fromKey));
 
+    /// <summary>Queues a pointer release for the next frame.</summary>
     public void PointerRelease(Vector2 position) => pointerEvents.Enqueue((false, position, false));
 
+    /// <summary>Queues a pointer move for the next frame.</summary>
     public void PointerMove(Vector2 position)
     {
         if (pointerEvents.Count == 0) PointerPosition = position;

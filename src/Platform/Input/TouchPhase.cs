@@ -1,3 +1,16 @@
 namespace Plinkstep.Platform.Input;
 
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+/// <summary>Where a touch is in its life on the current frame.</summary>
+public enum TouchPhase
+{
+    /// <summary>The finger went down this frame.</summary>
+    Began,
+    /// <summary>The finger moved this frame.</summary>
+    Moved,
+    /// <summary>The finger is down and did not move.</summary>
+    Stationary,
+    /// <summary>The finger was lifted this frame.</summary>
+    Ended,
+    /// <summary>The system took the touch away.</summary>
+    Canceled,
+}

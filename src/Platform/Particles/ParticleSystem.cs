@@ -23,13 +23,16 @@ public sealed class ParticleSystem : Behaviour
     private bool autoPlayPending;
     private Random random = new(1);
 
+    /// <summary>Particles emitted a second while emitting.</summary>
     public float EmissionRate { get; set; } = 10f;
 
+    /// <summary>Extra particles emitted at set times of each cycle.</summary>
     public List<ParticleBurst> Bursts { get; } = new();
 
     /// <summary>Length of one emission cycle in seconds.</summary>
     public float Duration { get; set; } = 5f;
 
+    /// <summary>Starts a new cycle at the end of each; otherwise emission stops after one.</summary>
     public bool Loop { get; set; } = true;
 
     /// <summary>
@@ -48,23 +51,28 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    /// <summary>Seconds each new particle lives.</summary>
     public float StartLifetime { get; set; } = 1f;
 
     /// <summary>Random share (0..1) by which each particle's lifetime falls short of <see cref="StartLifetime"/>.</summary>
     public float LifetimeVariation { get; set; }
 
+    /// <summary>Speed of each new particle in world units a second.</summary>
     public float StartSpeed { get; set; } = 1f;
 
     /// <summary>Random share (0..1) by which each particle's speed falls short of <see cref="StartSpeed"/>.</summary>
     public float SpeedVariation { get; set; }
 
+    /// <summary>Size of each new particle in world units.</summary>
     public float StartSize { get; set; } = 0.1f;
 
     /// <summary>Size at the end of life as a multiple of the start size.</summary>
     public float EndSizeScale { get; set; } = 1f;
 
+    /// <summary>Colour of a new particle.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at the end of a particle's life; it fades from <see cref="StartColor"/>.</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>Downward acceleration in world units per second squared.</summary>
@@ -88,11 +96,13 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>True while the system makes new particles.</summary>
     public bool IsEmitting => emitting;
 
+    /// <summary>Number of live particles.</summary>
     public int ParticleCount => count;
 
     /// <summary>Seconds into the current emission cycle.</summary>
     public float Time => cycleTime;
 
+    /// <summary>The live particles, for drawing.</summary>
     public ReadOnlySpan<Particle> Particles => new(buffer, 0, count);
 
     /// <summary>Starts (or restarts) emission from the beginning of a cycle; live particles stay.</summary>
@@ -146,6 +156,7 @@ public sealed class ParticleSystem : Behaviour
         if (!emitting && count == 0) playing = false;
     }
 
+    /// <inheritdoc/>
     protected internal override void Awake()
     {
         random = new Random(ParticleSeeds.Next(GameObject.Engine, Name));
@@ -153,6 +164,7 @@ public sealed class ParticleSystem : Behaviour
         EnsureCapacity();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (!playOnAwake) return;
@@ -160,6 +172,7 @@ public sealed class ParticleSystem : Behaviour
         autoPlayPending = true;
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         Simulate(Core.Time.DeltaTime);

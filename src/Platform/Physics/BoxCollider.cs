@@ -5,10 +5,13 @@ namespace Plinkstep.Platform.Physics;
 /// <summary>A box trigger, sized in local units and scaled by the transform.</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>A unit box.</summary>
     public BoxCollider() => Size = Vector3.One;
 
+    /// <summary>Size in local units.</summary>
     public Vector3 Size { get; set; }
 
+    /// <inheritdoc/>
     public override (Vector3 Min, Vector3 Max) WorldBounds
     {
         get

@@ -10,10 +10,13 @@ public abstract class Collider : Component
 
     internal int Id { get; } = Interlocked.Increment(ref nextId);
 
+    /// <summary>A disabled collider takes no part in overlap checks.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Reports overlaps through the trigger calls.</summary>
     public bool IsTrigger { get; set; } = true;
 
+    /// <summary>Centre in local space.</summary>
     public Vector3 Center { get; set; }
 
     /// <summary>World-space bounds (axis-aligned) used for contact tests.</summary>
@@ -25,6 +28,7 @@ public abstract class Collider : Component
 
     internal override void OnRemoved() => GameObject.Engine.Triggers.Unregister(this);
 
+    /// <summary>True when the two axis-aligned boxes overlap or touch.</summary>
     protected static bool BoxesOverlap((Vector3 Min, Vector3 Max) a, (Vector3 Min, Vector3 Max) b) =>
         a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y &&
         a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;

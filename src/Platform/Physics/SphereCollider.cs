@@ -5,10 +5,13 @@ namespace Plinkstep.Platform.Physics;
 /// <summary>A sphere trigger; its radius scales with the largest axis of the transform.</summary>
 public sealed class SphereCollider : Collider
 {
+    /// <summary>Radius in local units.</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>Centre in world space.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
+    /// <summary>Radius in world units, by the largest scale axis.</summary>
     public float WorldRadius
     {
         get
@@ -18,6 +21,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    /// <inheritdoc/>
     public override (Vector3 Min, Vector3 Max) WorldBounds
     {
         get

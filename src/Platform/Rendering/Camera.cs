@@ -10,6 +10,7 @@ namespace Plinkstep.Platform.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>Orthographic rather than perspective projection.</summary>
     public bool Orthographic { get; set; } = true;
 
     /// <summary>Half the view's height in world units (orthographic).</summary>
@@ -18,8 +19,10 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Nearest distance drawn.</summary>
     public float NearClip { get; set; } = 0.1f;
 
+    /// <summary>Farthest distance drawn.</summary>
     public float FarClip { get; set; } = 200f;
 
     /// <summary>Cameras draw in increasing depth; the UI camera draws last.</summary>
@@ -28,15 +31,19 @@ public sealed class Camera : Component
     /// <summary>True for the camera that draws the UI layer.</summary>
     public bool IsUICamera { get; set; }
 
+    /// <summary>The colour behind everything drawn.</summary>
     public Color BackgroundColor { get; set; } = new(0.6f, 0.8f, 0.95f);
 
+    /// <summary>A disabled camera draws nothing.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>The camera of the first active object tagged "MainCamera".</summary>
     public static Camera? Main => GameObject.FindWithTag("MainCamera")?.GetComponent<Camera>();
 
+    /// <summary>Screen width over height.</summary>
     public float Aspect => Engine.Current.Screen.Width / (float)Engine.Current.Screen.Height;
 
+    /// <summary>A world point in viewport space (0 to 1 across the screen, Z the distance).</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
@@ -44,6 +51,7 @@ public sealed class Camera : Component
         return new Vector3(0.5f + local.X / (2f * halfW), 0.5f + local.Y / (2f * halfH), local.Z);
     }
 
+    /// <summary>A viewport point (Z the distance) in world space.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var (halfW, halfH) = HalfExtentsAt(viewport.Z);
@@ -51,16 +59,20 @@ public sealed class Camera : Component
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
+    /// <summary>A world point in screen pixels (Z the distance).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
+    /// <summary>A screen point in pixels (Z the distance) in world space.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
+    /// <summary>A screen point in pixels in viewport space.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 screen)
     {
         var s = Engine.Current.Screen;
         return new Vector3(screen.X / s.Width, screen.Y / s.Height, screen.Z);
     }
 
+    /// <summary>A viewport point in screen pixels.</summary>
     public Vector3 ViewportToScreenPoint(Vector3 viewport)
     {
         var s = Engine.Current.Screen;

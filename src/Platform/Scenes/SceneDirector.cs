@@ -25,18 +25,24 @@ public sealed class SceneDirector
     /// <summary>Raised after a new scene's objects had their creation and enable calls.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>The scene new objects go to and loads replace.</summary>
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>Holds objects that outlive scene loads.</summary>
     public Scene SurvivorScene { get; }
 
+    /// <summary>The scenes that can be loaded, by build index.</summary>
     public IReadOnlyList<SceneDefinition> BuildSettings => buildSettings;
 
+    /// <summary>True from a load request until the next frame starts by carrying it out.</summary>
     public bool IsLoadPending => pendingIndex >= 0;
 
     internal Scene SceneForNewObjects => building ?? ActiveScene;
 
+    /// <summary>Adds a scene at the next build index.</summary>
     public void Register(SceneDefinition definition) => buildSettings.Add(definition);
 
+    /// <summary>Asks for the scene at <paramref name="buildIndex"/>; it replaces the active one at the start of the next frame.</summary>
     public void Load(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= buildSettings.Count)
@@ -44,6 +50,7 @@ public sealed class SceneDirector
         pendingIndex = buildIndex;
     }
 
+    /// <summary>Asks for the named scene; it replaces the active one at the start of the next frame.</summary>
     public void Load(string name)
     {
         int index = IndexOf(name);

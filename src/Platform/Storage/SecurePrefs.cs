@@ -41,7 +41,10 @@ public sealed class SecurePrefs : IDisposable
     private SecurePrefsKeys? keys;
 
     /// <summary>Opens (or starts) the store file <paramref name="fileName"/> in <paramref name="dataFolder"/>.</summary>
+    /// <param name="dataFolder">The folder the store file lives in.</param>
+    /// <param name="log">Where problems with the key or the stored entries are reported.</param>
     /// <param name="plainKeys">Key names stored unencrypted and usable before <see cref="UseKey"/>: the salt's entry.</param>
+    /// <param name="fileName">The store file's name.</param>
     public SecurePrefs(string dataFolder, Log log, IEnumerable<string> plainKeys, string fileName = DefaultFileName)
     {
         this.log = log;

@@ -3,6 +3,7 @@ namespace Plinkstep.Platform.Tweens;
 /// <summary>The easing curves, as fractions of the way from start (0) to end (1) at time fraction t.</summary>
 public static class Easing
 {
+    /// <summary>The eased fraction of <paramref name="t"/>, from 0 to 1 (a spring may overshoot).</summary>
     public static float Evaluate(Ease ease, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
@@ -16,6 +17,7 @@ public static class Easing
         };
     }
 
+    /// <summary>The value a fraction <paramref name="t"/> of the way from <paramref name="start"/> to <paramref name="end"/>, eased.</summary>
     public static float Interpolate(Ease ease, float start, float end, float t) => start + (end - start) * Evaluate(ease, t);
 
     private static float OutCubic(float t)

@@ -8,9 +8,11 @@ public static class Tween
 {
     private static TweenRunner Runner => Engine.Current.Tweens;
 
+    /// <summary>Moves the object to a world place.</summary>
     public static TweenHandle MoveTo(GameObject go, Vector3 position, float duration, Ease ease = Ease.Linear) =>
         Runner.Start(go, TweenProperty.Position, position, duration, ease);
 
+    /// <summary>Moves the object to a place relative to its parent.</summary>
     public static TweenHandle MoveLocalTo(GameObject go, Vector3 localPosition, float duration, Ease ease = Ease.Linear) =>
         Runner.Start(go, TweenProperty.LocalPosition, localPosition, duration, ease);
 
@@ -26,6 +28,7 @@ public static class Tween
     public static TweenHandle RotateYTo(GameObject go, float degrees, float duration, Ease ease = Ease.Linear, bool local = false) =>
         Runner.Start(go, local ? TweenProperty.LocalRotationY : TweenProperty.RotationY, new Vector3(0, degrees, 0), duration, ease);
 
+    /// <summary>Scales the object to <paramref name="scale"/>.</summary>
     public static TweenHandle ScaleTo(GameObject go, Vector3 scale, float duration, Ease ease = Ease.Linear) =>
         Runner.Start(go, TweenProperty.LocalScale, scale, duration, ease);
 
@@ -33,7 +36,9 @@ public static class Tween
     public static TweenHandle Value(float from, float to, float duration, Ease ease, Action<float> onValue) =>
         Runner.StartValue(from, to, duration, ease, onValue);
 
+    /// <summary>Stops every tween of the object where it stands.</summary>
     public static void Stop(GameObject go) => Runner.StopAll(go);
 
+    /// <summary>True while a tween of the object runs.</summary>
     public static bool IsTweening(GameObject go) => Runner.IsTweening(go);
 }

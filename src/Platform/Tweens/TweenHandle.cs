@@ -12,6 +12,7 @@ public readonly struct TweenHandle
         this.id = id;
     }
 
+    /// <summary>True while the tween runs.</summary>
     public bool IsRunning => runner is not null && runner.IsRunning(id);
 
     /// <summary>Sets the call made when the tween reaches its end.</summary>
@@ -35,5 +36,6 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>Stops the tween where it stands; a finished tween is left alone.</summary>
     public void Stop() => runner?.Stop(id);
 }

@@ -24,6 +24,16 @@ public sealed class TweenRunner
         public object? Argument;
         public Action<float>? OnValue;
         public bool Finished;
+
+        // A spare item holds nothing, so a finished tween keeps no object or callback alive.
+        public void DropReferences()
+        {
+            Target = null;
+            Done = null;
+            DoneWithArgument = null;
+            Argument = null;
+            OnValue = null;
+        }
     }
 
     private readonly Engine engine;
@@ -33,8 +43,10 @@ public sealed class TweenRunner
 
     internal TweenRunner(Engine engine) => this.engine = engine;
 
+    /// <summary>Number of running tweens.</summary>
     public int Count => items.Count;
 
+    /// <summary>Starts a tween of one property of <paramref name="target"/>, replacing one already running on it.</summary>
     public TweenHandle Start(GameObject target, TweenProperty property, Vector3 to, float duration, Ease ease)
     {
         StopMatching(target, property);
@@ -42,12 +54,10 @@ public sealed class TweenRunner
         item.Target = target;
         item.Property = property;
         item.To = to;
-        item.Duration = duration;
-        item.Ease = ease;
-        items.Add(item);
-        return new TweenHandle(this, item.Id);
+        return Run(item, duration, ease);
     }
 
+    /// <summary>Starts a tween of a bare value, handed to <paramref name="onValue"/> each frame.</summary>
     public TweenHandle StartValue(float from, float to, float duration, Ease ease, Action<float> onValue)
     {
         var item = Rent();
@@ -55,11 +65,8 @@ public sealed class TweenRunner
         item.From = new Vector3(from, 0, 0);
         item.To = new Vector3(to, 0, 0);
         item.FromTaken = true;
-        item.Duration = duration;
-        item.Ease = ease;
         item.OnValue = onValue;
-        items.Add(item);
-        return new TweenHandle(this, item.Id);
+        return Run(item, duration, ease);
     }
 
     /// <summary>Stops every tween of the object without their completion calls.</summary>
@@ -69,6 +76,7 @@ public sealed class TweenRunner
             if (i.Target == target) i.Finished = true;
     }
 
+    /// <summary>True while a tween of <paramref name="target"/> runs.</summary>
     public bool IsTweening(GameObject target)
     {
         foreach (var i in items)
@@ -218,15 +226,19 @@ public sealed class TweenRunner
     {
         var item = spare.Count > 0 ? spare.Pop() : new Item();
         item.Id = ++nextId;
-        item.Target = null;
+        item.DropReferences();
         item.FromTaken = false;
         item.Elapsed = item.Delay = 0;
-        item.Done = null;
-        item.DoneWithArgument = null;
-        item.Argument = null;
-        item.OnValue = null;
         item.Finished = false;
         return item;
+    }
+
+    private TweenHandle Run(Item item, float duration, Ease ease)
+    {
+        item.Duration = duration;
+        item.Ease = ease;
+        items.Add(item);
+        return new TweenHandle(this, item.Id);
     }
 
     private void Recycle()
@@ -236,11 +248,7 @@ public sealed class TweenRunner
             if (!items[i].Finished) continue;
             var item = items[i];
             items.RemoveAt(i);
-            item.Target = null;
-            item.Done = null;
-            item.DoneWithArgument = null;
-            item.Argument = null;
-            item.OnValue = null;
+            item.DropReferences();
             spare.Push(item);
         }
     }

@@ -52,5 +52,6 @@ public sealed class UIButton : Behaviour
         return widget is { IsActiveAndEnabled: true } ? UITree.WidgetBounds(widget, root) : null;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => IsPressed = false;
 }

@@ -7,5 +7,6 @@ namespace Plinkstep.Platform.UI;
 /// </summary>
 public sealed class UIDragScrollView : Core.Behaviour
 {
+    /// <summary>The view a drag on this widget scrolls.</summary>
     public UIScrollView? ScrollView { get; set; }
 }

@@ -31,6 +31,7 @@ public readonly struct UIDrawItem
         Order = order;
     }
 
+    /// <summary>What to draw.</summary>
     public UIDrawKind Kind { get; }
 
     /// <summary>The root the item lies under (its camera draws mesh items).</summary>
@@ -39,8 +40,10 @@ public readonly struct UIDrawItem
     /// <summary>The sprite or label; null for a figure.</summary>
     public UIWidget? Widget { get; }
 
+    /// <summary>The sprite to draw, or null.</summary>
     public UISprite? Sprite => Widget as UISprite;
 
+    /// <summary>The label to draw, or null.</summary>
     public UILabel? Label => Widget as UILabel;
 
     /// <summary>The renderer of a mesh item, drawn at its world placement through <see cref="UIRoot.Camera"/>.</summary>
@@ -63,6 +66,7 @@ public readonly struct UIDrawItem
     /// <summary>The region the item may show in, in UI space: the window's area, narrowed by clipping panels when <see cref="IsClipped"/>.</summary>
     public UIRect Clip { get; }
 
+    /// <summary>True when a clipping panel narrows <see cref="Clip"/>.</summary>
     public bool IsClipped { get; }
 
     /// <summary>Turn about the screen's normal in degrees, counter-clockwise, relative to the root.</summary>
@@ -74,8 +78,10 @@ public readonly struct UIDrawItem
     /// <summary>True on the widget of the keyboard/gamepad <see cref="UIEventSystem.Selected"/> button.</summary>
     public bool IsHighlighted { get; }
 
+    /// <summary>Depth of the item's panel; panels draw in its order first.</summary>
     public int PanelDepth { get; }
 
+    /// <summary>Depth of the widget within its panel; higher draws on top.</summary>
     public int Depth { get; }
 
     /// <summary>Position in the hierarchy walk; breaks ties of equal depths.</summary>

@@ -23,10 +23,13 @@ public sealed class UILabel : UIWidget
     /// <summary>Glyph height in design units.</summary>
     public int FontSize { get; set; } = 40;
 
+    /// <summary>How lines sit in the widget's width.</summary>
     public UITextAlign Alignment { get; set; } = UITextAlign.Center;
 
+    /// <summary>Draws an outline around the glyphs.</summary>
     public bool Outline { get; set; }
 
+    /// <summary>Colour of the outline.</summary>
     public Color OutlineColor { get; set; } = Color.FromHex(0x2A2340);
 
     /// <summary>When set, text wider than <see cref="UIWidget.Width"/> is drawn smaller to fit it.</summary>

@@ -11,6 +11,7 @@ namespace Plinkstep.Platform.UI;
 /// </summary>
 public sealed class UIPanel : Behaviour
 {
+    /// <summary>Clips its widgets to the panel's area.</summary>
     public bool Clipping { get; set; }
 
     /// <summary>The clipping region before the offset: centre x, centre y, width, height (local units).</summary>
@@ -19,6 +20,7 @@ public sealed class UIPanel : Behaviour
     /// <summary>Moves the clipping region within the panel's local space.</summary>
     public Vector2 ClipOffset { get; set; }
 
+    /// <summary>Multiplies the alpha of the panel's widgets.</summary>
     public float Alpha { get; set; } = 1f;
 
     /// <summary>Panels with a higher depth draw, and take pointer hits, above those with a lower one.</summary>

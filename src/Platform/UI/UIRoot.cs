@@ -11,7 +11,11 @@ namespace Plinkstep.Platform.UI;
 /// </summary>
 public sealed class UIRoot : Behaviour
 {
-    public const int DesignWidth = 720, DesignHeight = 1280;
+    /// <summary>Width of the UI space in UI units; the root scales it to the screen.</summary>
+    public const int DesignWidth = 720;
+
+    /// <summary>Height of the UI space in UI units; the root scales it to the screen.</summary>
+    public const int DesignHeight = 1280;
 
     /// <summary>Distance of the UI camera in front of which the root's 3D figures sit.</summary>
     public const float CameraDistance = 1000f;
@@ -47,7 +51,7 @@ public sealed class UIRoot : Behaviour
     /// <summary>
     /// The orthographic camera that draws the 3D objects under this root: it looks along the root's +z
     /// from <see cref="CameraDistance"/> units in front and shows exactly the UI space, so a figure at
-    /// UI point (x, y, 0) lands on <see cref="UIToScreen"/>(x, y). Made when the root wakes.
+    /// UI point (x, y, 0) lands on <see cref="UIToScreen(System.Numerics.Vector2)"/>(x, y). Made when the root wakes.
     /// </summary>
     public Camera Camera { get; private set; } = null!;
 
@@ -97,6 +101,7 @@ public sealed class UIRoot : Behaviour
     /// <summary>True when the transform lies under an active UI root: the world cameras skip such meshes.</summary>
     public static bool IsUnderUI(Transform transform) => transform.GetComponentInParent<UIRoot>() is { } root && root.IsActiveAndEnabled;
 
+    /// <inheritdoc/>
     protected internal override void Awake()
     {
         UIEventSystem.For(GameObject.Engine);
@@ -111,10 +116,13 @@ public sealed class UIRoot : Behaviour
         SyncCamera();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => UIEventSystem.Find(GameObject.Engine)?.AddRoot(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => UIEventSystem.Find(GameObject.Engine)?.RemoveRoot(this);
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate() => SyncCamera();
 
     /// <summary>Keeps the camera's view at the visible UI height (in world units) after a resize or rescale.</summary>

@@ -16,6 +16,7 @@ public sealed class UIScrollView : Behaviour
 
     private Vector2 smoothedVelocity;
 
+    /// <summary>The direction the content scrolls.</summary>
     public UIScrollMovement Movement { get; set; } = UIScrollMovement.Horizontal;
 
     /// <summary>How fast the glide fades: the speed falls by the factor e every 1/MomentumDamping seconds.</summary>
@@ -33,13 +34,16 @@ public sealed class UIScrollView : Behaviour
     /// <summary>The panel whose clip offset follows the moves.</summary>
     public UIPanel Panel { get; private set; } = null!;
 
+    /// <summary>True while a drag moves the content.</summary>
     public bool IsDragging { get; private set; }
 
     /// <summary>The current glide velocity in the parent's units per second; zero at rest and while dragging.</summary>
     public Vector2 Momentum { get; private set; }
 
+    /// <summary>Raised when a drag starts moving the content.</summary>
     public event Action? DragStarted;
 
+    /// <summary>Raised when the drag that moved the content ends.</summary>
     public event Action? DragFinished;
 
     /// <summary>Moves the content by the delta (parent's units), kept to the movement axis and the limits.</summary>
@@ -92,10 +96,13 @@ public sealed class UIScrollView : Behaviour
         DragFinished?.Invoke();
     }
 
+    /// <inheritdoc/>
     protected internal override void Awake() => Panel = GetComponent<UIPanel>() ?? GameObject.AddComponent<UIPanel>();
 
+    /// <inheritdoc/>
     protected internal override void Update() => Glide(Time.UnscaledDeltaTime);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         if (IsDragging) EndDrag();

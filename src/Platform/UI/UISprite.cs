@@ -18,6 +18,7 @@ public sealed class UISprite : UIWidget
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The way a partly filled sprite fills.</summary>
     public UIFillDirection FillDirection { get; set; } = UIFillDirection.Horizontal;
 
     /// <summary>Fills from the other end (right to left, top to bottom, counter-clockwise).</summary>

@@ -11,6 +11,7 @@ public sealed class UIToggle : Core.Behaviour
     /// <summary>Raised when the value changes, by a click or by code.</summary>
     public event Action<bool>? Changed;
 
+    /// <summary>On or off; setting it draws the matching look.</summary>
     public bool Value
     {
         get => value;
@@ -33,6 +34,7 @@ public sealed class UIToggle : Core.Behaviour
         ShowCheck();
     }
 
+    /// <inheritdoc/>
     protected internal override void Awake()
     {
         var button = GetComponent<UIButton>() ?? GameObject.AddComponent<UIButton>();

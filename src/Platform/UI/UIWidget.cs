@@ -13,18 +13,22 @@ public class UIWidget : Behaviour
     private int width = 100;
     private int height = 100;
 
+    /// <summary>Width in UI units; never negative.</summary>
     public int Width { get => width; set => width = Math.Max(0, value); }
 
+    /// <summary>Height in UI units; never negative.</summary>
     public int Height { get => height; set => height = Math.Max(0, value); }
 
     /// <summary>Order among the widgets of the same panel depth: higher draws on top.</summary>
     public int Depth { get; set; }
 
+    /// <summary>Tint; alpha fades the widget.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The widget's own opacity (0..1), multiplied with its colour's alpha and its panels' alpha.</summary>
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>The point of the widget its place refers to.</summary>
     public UIPivot Pivot { get; set; } = UIPivot.Center;
 
     /// <summary>The root this widget lies under, or null.</summary>

@@ -1,6 +1,7 @@
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Tweens;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -22,7 +23,7 @@ public sealed partial class csGameManager
     /// <summary>Floats the amount in on the award label for 1.5 s; every call schedules its own return.</summary>
     public void DisplayAward(int amount)
     {
-        PlayEffect(2);
+        PlayEffect(EffectId.Award);
         if (!Alive(awardLbl)) return;
         awardLbl.Text = NumberText.Of(amount);
         Tween.MoveAxisTo(awardLbl.GameObject, TweenProperty.LocalPositionY, 0f, easeTime, uiType);

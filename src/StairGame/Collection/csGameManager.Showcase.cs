@@ -3,6 +3,7 @@ using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Tweens;
 using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.Collection;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -54,7 +55,7 @@ public sealed partial class csGameManager
     /// <summary>Previews cat <paramref name="id"/>; the select control is offered only for an unlocked cat.</summary>
     public void SetID(int id)
     {
-        PlayEffect(0);
+        PlayEffect(EffectId.Click);
         lastID = id;
         bool unlocked = csData.Inst?.GetBool(csData.CharaUnlockedKey(id)) ?? false;
         if (GameObject.Alive(selectGo))
@@ -64,7 +65,7 @@ public sealed partial class csGameManager
     /// <summary>Opens the showcase: the slots appear and the menu slides away.</summary>
     public void ShopBtn()
     {
-        PlayEffect(0);
+        PlayEffect(EffectId.Click);
         uiState = UI_STATE.SHOP;
         DisplayerBox?.SetActive();
         SlideY(centerGo, -2000f);

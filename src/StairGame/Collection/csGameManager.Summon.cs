@@ -6,6 +6,7 @@ using Plinkstep.Platform.Tweens;
 using Plinkstep.StairGame.Collection;
 using Plinkstep.StairGame.Stairs;
 using Plinkstep.StairGame.Stairs.Character;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -25,7 +26,7 @@ public sealed partial class csGameManager
         var data = csData.Inst;
         if (data is null || data.Gem < data.PrizePrice || uiState != UI_STATE.END) return;
         data.Set(csWords.BBOBGI, data.GetInt(csWords.BBOBGI) + 1);
-        PlayEffect(0);
+        PlayEffect(EffectId.Click);
         data.Gem = data.Gem - data.PrizePrice;
         data.Set(csWords.GEM, data.Gem);
         uiState = UI_STATE.NOTHING;
@@ -36,7 +37,7 @@ public sealed partial class csGameManager
     /// <summary>Hides the player's cat and bursts the summon effect in front of the camera.</summary>
     public void Summon()
     {
-        PlayEffect(3);
+        PlayEffect(EffectId.Summon);
         if (Alive(unitSc)) unitSc.GameObject.SetActive(false);
         var effect = csObjectPool.Inst?.GetParticle(summonEffect);
         if (effect is not null)

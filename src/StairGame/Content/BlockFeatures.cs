@@ -12,6 +12,9 @@ internal static class BlockFeatures
     public const float Half = 0.14f;
     private const float Relief = 0.014f;
 
+    /// <summary>Relief for a feature lying on a face patch, so the two never share a front plane.</summary>
+    public const float OnPatch = 0.028f;
+
     /// <summary>Two ears standing on the top's back edge.</summary>
     public static IEnumerable<BoxPart> Ears(Color c, float width, float height, float spread = 0.08f, float depth = 0.04f)
     {
@@ -20,10 +23,10 @@ internal static class BlockFeatures
     }
 
     /// <summary>Two dots on the face, <paramref name="down"/> as a fraction of h below the top.</summary>
-    public static IEnumerable<BoxPart> Eyes(float h, Color c, float spread = 0.05f, float down = 0.3f, float size = 0.03f)
+    public static IEnumerable<BoxPart> Eyes(float h, Color c, float spread = 0.05f, float down = 0.3f, float size = 0.03f, float relief = Relief)
     {
-        yield return OnFace("EyeL", h, -spread, down, size, size * 1.25f, c);
-        yield return OnFace("EyeR", h, spread, down, size, size * 1.25f, c);
+        yield return OnFace("EyeL", h, -spread, down, size, size * 1.25f, c, relief);
+        yield return OnFace("EyeR", h, spread, down, size, size * 1.25f, c, relief);
     }
 
     /// <summary>A box on the face, standing out by <paramref name="relief"/>.</summary>

@@ -6,6 +6,8 @@ namespace Plinkstep.StairGame.Content;
 internal static class Palette
 {
     public static readonly Color Ink = Color.FromHex(0x2E2A3A);
+    // Large dark markings: shaded sides of Ink read as black, so they start lighter.
+    public static readonly Color Soot = Color.FromHex(0x4E4860);
     public static readonly Color Snow = Color.FromHex(0xFBF8F2);
     public static readonly Color Blush = Color.FromHex(0xF49AB5);
     public static readonly Color Shadow = new(0.16f, 0.13f, 0.25f, 0.22f);

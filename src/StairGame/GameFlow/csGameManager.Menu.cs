@@ -4,6 +4,7 @@ using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.Services;
 using Plinkstep.Platform.Tweens;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -47,7 +48,7 @@ public sealed partial class csGameManager
 
     public void ModeBtn()
     {
-        PlayEffect(0);
+        PlayEffect(EffectId.Click);
         uiState = UI_STATE.MODE;
         FillModeEntries();
         SlideY(centerGo, -4000f);
@@ -71,7 +72,7 @@ public sealed partial class csGameManager
 
     private void OpenQuitPanel()
     {
-        PlayEffect(1);
+        PlayEffect(EffectId.Back);
         quit = false;
         uiState = UI_STATE.QUIT;
         bool neverShow = csData.Inst?.GetBool(csWords.NEVER_SHOW_AGAIN) ?? false;
@@ -82,7 +83,7 @@ public sealed partial class csGameManager
 
     private void ReturnToMenu()
     {
-        PlayEffect(1);
+        PlayEffect(EffectId.Back);
         quit = false;
         uiState = UI_STATE.WAIT;
         SlideY(centerGo, 0f);
@@ -91,7 +92,7 @@ public sealed partial class csGameManager
 
     private void LeaveSummon()
     {
-        PlayEffect(1);
+        PlayEffect(EffectId.Back);
         quit = false;
         uiState = UI_STATE.END;
         SlideY(leftAnchorGo, 0f);

@@ -4,6 +4,7 @@ using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.Services;
 using Plinkstep.Platform.Tweens;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -66,7 +67,7 @@ public sealed partial class csGameManager
     public void TapToStart(GameObject go)
     {
         if (uiState != UI_STATE.WAIT) return;
-        PlayEffect(0);
+        PlayEffect(EffectId.Click);
         uiState = UI_STATE.PLAY;
         var device = PlatformServices.Current.Device;
         device.CollectGarbage();
@@ -192,7 +193,7 @@ public sealed partial class csGameManager
 
     private static void ReloadScene() => SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
 
-    private void PlayEffect(int id)
+    internal void PlayEffect(int id)
     {
         if (Alive(sfxSc)) sfxSc.PlaySound(id, false, 1f);
     }

@@ -13,8 +13,8 @@ namespace Plinkstep.StairGame.GameFlow;
 
 /// <summary>
 /// The game scene's controller: carries one run from scene load to the reload that starts the next.
-/// Split by concern: the run (csGameManager.Run.cs), the menus (csGameManager.Menu.cs), the score
-/// (csGameManager.Score.cs).
+/// Split by concern into partial files: the run, menus, modes and score (GameFlow); ads, awards,
+/// showcase and summons (Collection); leaderboard and rating (Services).
 /// </summary>
 /// <remarks>Scene references are assigned by the scene builder before any event function runs.</remarks>
 public sealed partial class csGameManager : Behaviour
@@ -29,6 +29,8 @@ public sealed partial class csGameManager : Behaviour
     public const int rewardCheckerMax = 10;
     public const float gridY = 0.27f;
     public const float gridXZ = 0.3f;
+    private const float TallGridY = 0.3f;
+    private const int FirstTallBlockID = 8;
     public const float easeTime = 0.5f;
     public const float addTime = 0.2f;
     public const string tickStr = "Tick";
@@ -101,10 +103,10 @@ public sealed partial class csGameManager : Behaviour
     public float GridSizeXZ => gridXZ;
 
     /// <summary>Step height, following the block look the pool chose for this scene load.</summary>
-    public float GridSizeY => (csObjectPool.Inst?.BlockID ?? 0) < 8 ? gridY : 0.3f;
+    public float GridSizeY => (csObjectPool.Inst?.BlockID ?? 0) < FirstTallBlockID ? gridY : TallGridY;
 
     /// <summary>X of the stair the cat moves to next in Jump &amp; Run.</summary>
-    public float GetNextRow() => (row - preBlock + 1) * 0.3f;
+    public float GetNextRow() => (row - preBlock + 1) * gridXZ;
 
     protected override void Awake()
     {

@@ -3,6 +3,7 @@ using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Stairs.Character;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.Presentation;
 
@@ -70,7 +71,7 @@ public sealed class csSoundManager : Behaviour
 
     public void SFXSpeaker()
     {
-        PlaySound(0, false, 1f);
+        PlaySound(EffectId.Click, false, 1f);
         var data = csData.Inst;
         if (data is null) return;
         data.isSFXMute = !data.isSFXMute;
@@ -80,7 +81,7 @@ public sealed class csSoundManager : Behaviour
 
     public void MusicSpeaker()
     {
-        PlaySound(0, false, 1f);
+        PlaySound(EffectId.Click, false, 1f);
         var data = csData.Inst;
         if (data is null) return;
         data.isMscMute = !data.isMscMute;

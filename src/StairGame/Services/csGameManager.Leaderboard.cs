@@ -1,4 +1,5 @@
 using Plinkstep.StairGame.Services;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -8,7 +9,7 @@ public sealed partial class csGameManager
     /// <summary>Clicks, then shows the current mode's board, or starts sign-in while signed out.</summary>
     public void ShowLeaderboard()
     {
-        PlayEffect(0);
+        PlayEffect(EffectId.Click);
         csGooglePlay.Inst?.ShowLeaderBoards();
     }
 }

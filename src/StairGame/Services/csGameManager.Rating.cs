@@ -1,5 +1,6 @@
 using Plinkstep.StairGame.Collection;
 using Plinkstep.StairGame.Services;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -9,7 +10,7 @@ public sealed partial class csGameManager
     /// <summary>Rates once and for good: the review prompt never comes again, then the store page opens.</summary>
     public void RateBtn()
     {
-        PlayEffect(0);
+        PlayEffect(EffectId.Click);
         var data = csData.Inst;
         if (data is not null)
         {
@@ -23,7 +24,7 @@ public sealed partial class csGameManager
 
     public void OnNeverShowAgain(bool boolean)
     {
-        PlayEffect(0);
+        PlayEffect(EffectId.Click);
         csData.Inst?.Set(csWords.NEVER_SHOW_AGAIN, boolean);
     }
 }

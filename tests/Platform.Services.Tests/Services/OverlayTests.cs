@@ -133,6 +133,28 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void The_banner_text_turns_dark_on_a_light_creative_and_stays_white_on_a_dark_one()
+    {
+        using var rig = ReadyRig();
+        rig.Ads.ShowBanner();
+        var seen = new HashSet<string>();
+        for (int shown = 0; shown < HouseAdCreative.Siblings.Count; shown++)
+        {
+            rig.Step();
+            var creative = rig.Ads.BannerCreative;
+            seen.Add(creative.Title);
+            var title = Find(rig, "Banner", "Title").GetComponent<UILabel>()!;
+            var tagline = Find(rig, "Banner", "Tagline").GetComponent<UILabel>()!;
+            bool light = creative.Background.R + creative.Background.G + creative.Background.B > 1.8f;
+            Assert.All(new[] { title, tagline }, label =>
+                Assert.Equal(light ? Color.FromHex(0x2A2340) : Color.White, label.Color));
+            Assert.Equal(!light, title.Outline);
+            rig.StepSeconds(HouseAds.BannerRotationSeconds);
+        }
+        Assert.Equal(HouseAdCreative.Siblings.Count, seen.Count);
+    }
+
+    [Fact]
     public void The_board_screen_lists_the_entries_and_its_close_control_closes_it()
     {
         using var rig = ReadyRig();

@@ -6,6 +6,8 @@ internal static class Mixdown
     /// <summary>Fade at each edge of a one-shot clip, so a cut never clicks.</summary>
     public const float EdgeFadeSeconds = 0.003f;
 
+    /// <param name="mix">The summed samples, from -1 to 1 when not too loud.</param>
+    /// <param name="sampleRate">Samples a second, which sets the length of the edge fades.</param>
     /// <param name="fadeEdges">False for loops, whose end runs on into their start.</param>
     public static short[] ToPcm(float[] mix, int sampleRate, bool fadeEdges)
     {

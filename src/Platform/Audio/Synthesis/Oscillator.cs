@@ -6,6 +6,7 @@ namespace Plinkstep.Platform.Audio.Synthesis;
 /// </summary>
 internal static class Oscillator
 {
+    /// <param name="waveform">The wave shape.</param>
     /// <param name="phase">Position in the period, 0..1.</param>
     /// <param name="increment">Phase advance per sample (frequency / sample rate).</param>
     public static float Sample(Waveform waveform, double phase, double increment) => waveform switch

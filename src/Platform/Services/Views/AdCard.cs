@@ -52,6 +52,9 @@ internal sealed class AdCard
         initial.Text = creative.Title.Length > 0 ? creative.Title[..1] : "";
         title.Text = creative.Title;
         tagline.Text = creative.Tagline;
+        OverlayStyle.PaintOn(initial, creative.Accent, outlined: true);
+        OverlayStyle.PaintOn(title, creative.Background, outlined: true);
+        OverlayStyle.PaintOn(tagline, creative.Background, outlined: false);
         if (play is null) return;
         play.GetComponent<UISprite>()!.Color = creative.Accent;
         play.GameObject.SetActive(creative.Url.Length > 0);

@@ -57,6 +57,9 @@ internal sealed class BannerView : Behaviour
         initial.Text = creative.Title.Length > 0 ? creative.Title[..1] : "";
         title.Text = creative.Title;
         tagline.Text = creative.Tagline;
+        OverlayStyle.PaintOn(initial, creative.Accent, outlined: true);
+        OverlayStyle.PaintOn(title, creative.Background, outlined: true);
+        OverlayStyle.PaintOn(tagline, creative.Background, outlined: false);
     }
 
     // Follows the window's width; the design height always fits, so only the width changes.

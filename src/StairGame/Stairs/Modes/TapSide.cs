@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkstep.Platform.Input;
 using Plinkstep.Platform.Rendering;
+using Plinkstep.StairGame.GameFlow;
 
 namespace Plinkstep.StairGame.Stairs.Modes;
 
@@ -8,6 +9,21 @@ namespace Plinkstep.StairGame.Stairs.Modes;
 internal static class TapSide
 {
     public static bool IsNewTouch(in Touch touch) => touch.Phase == TouchPhase.Began;
+
+    /// <summary>Hands every touch that began this frame to the mode by its half, until the run is over.</summary>
+    public static void JudgeNewTaps(ITapMode mode)
+    {
+        var gm = csGameManager.Inst;
+        if (gm is null) return;
+        var camera = Camera.Main;
+        for (int i = 0; i < Input.TouchCount && !gm.IsRunOver; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (!IsNewTouch(touch)) continue;
+            if (IsLeft(touch, camera)) mode.Left();
+            else mode.Right();
+        }
+    }
 
     public static bool IsLeft(in Touch touch, Camera? camera)
     {

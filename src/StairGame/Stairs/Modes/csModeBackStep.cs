@@ -5,6 +5,7 @@ using Plinkstep.Platform.Input;
 using Plinkstep.Platform.Tweens;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.Stairs.Modes;
 
@@ -53,11 +54,18 @@ public sealed class csModeBackStep : Behaviour
         gm.preBlock = preBlockCount;
         PlaceCameraBehindCat(gm);
         labels.Show(StringUID.HOLD_TO_BACK, StringUID.RELEASE_TO_BACK, StringUID.MODE_STEP_BACK);
-        float x0 = xBlockList[0] = 0f;
+        xBlockList[0] = 0f;
+        LayRunway(gm, pool);
+    }
+
+    // The runway runs back along -x from its front, where the cat waits.
+    private void LayRunway(csGameManager gm, csObjectPool pool)
+    {
+        float x0 = xBlockList[0];
         for (int i = 0; i < runwayBlocks; i++)
         {
             var block = pool.GetBlock();
-            block.Position = new Vector3(x0 - 0.3f * i, 0f, 0f);
+            block.Position = new Vector3(x0 - csGameManager.gridXZ * i, 0f, 0f);
             block.GameObject.SetActive(true);
             gm.blockList.Add(block.GameObject);
         }
@@ -120,7 +128,7 @@ public sealed class csModeBackStep : Behaviour
         if (d > diff + ScoreMargin || d < diff - ScoreMargin)
         {
             if (hasCat) gm.unitSc.Falling();
-            csModeJump.PlaySound(gm, 7);
+            gm.PlayEffect(EffectId.FailedMove);
             gm.Death();
             return;
         }

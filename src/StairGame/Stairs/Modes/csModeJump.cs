@@ -1,9 +1,8 @@
 using System.Numerics;
-using Plinkstep.Platform.Input;
-using Plinkstep.Platform.Rendering;
 using Plinkstep.Platform.Core;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.Stairs.Modes;
 
@@ -11,7 +10,7 @@ namespace Plinkstep.StairGame.Stairs.Modes;
 /// Jump &amp; Run: a straight staircase along +x whose next stair is level or one step up. Left jumps,
 /// right runs; the wrong one ends the run.
 /// </summary>
-public sealed class csModeJump : Behaviour
+public sealed class csModeJump : Behaviour, ITapMode
 {
     public const int preBlockCount = 5;
     public const float followSize = 1.25f;
@@ -39,7 +38,6 @@ public sealed class csModeJump : Behaviour
         var gm = csGameManager.Inst;
         var pool = csObjectPool.Inst;
         if (gm is null || pool is null) return;
-        structVec = Vector3.Zero;
         var block = pool.GetBlock();
         gm.heightList.Add(gm.height);
         structVec = new Vector3(gm.row * gm.GridSizeXZ, gm.GridSizeY * gm.height, 0f);
@@ -51,19 +49,7 @@ public sealed class csModeJump : Behaviour
     }
 
     /// <summary>Judges every touch that began this frame, left half a jump, right half a run.</summary>
-    public void ModeInput()
-    {
-        var gm = csGameManager.Inst;
-        if (gm is null) return;
-        var camera = Camera.Main;
-        for (int i = 0; i < Input.TouchCount && !gm.IsRunOver; i++)
-        {
-            var touch = Input.GetTouch(i);
-            if (!TapSide.IsNewTouch(touch)) continue;
-            if (TapSide.IsLeft(touch, camera)) Left();
-            else Right();
-        }
-    }
+    public void ModeInput() => TapSide.JudgeNewTaps(this);
 
     /// <summary>The jump: right when the next stair is higher, else the cat hangs and the run ends.</summary>
     public void Left()
@@ -75,13 +61,13 @@ public sealed class csModeJump : Behaviour
         if (h0 == h1)
         {
             if (Alive(gm.unitSc)) gm.unitSc.Hang(x, gm.GridSizeY * h1);
-            PlaySound(gm, 7);
+            gm.PlayEffect(EffectId.FailedMove);
             gm.Death();
         }
         else
         {
             if (Alive(gm.unitSc)) gm.unitSc.Jump(x, gm.GridSizeY * h1);
-            PlaySound(gm, 5);
+            gm.PlayEffect(EffectId.Step);
             gm.Success();
         }
     }
@@ -96,21 +82,16 @@ public sealed class csModeJump : Behaviour
         if (h0 == h1)
         {
             if (Alive(gm.unitSc)) gm.unitSc.Run(x);
-            PlaySound(gm, 6);
+            gm.PlayEffect(EffectId.Run);
             gm.Success();
         }
         else
         {
             if (Alive(gm.unitSc)) gm.unitSc.Gick();
-            PlaySound(gm, 4);
+            gm.PlayEffect(EffectId.Bump);
             gm.Death();
         }
     }
 
     public void GameOver() => csGameManager.Inst?.CheckRecord(csWords.RECORD);
-
-    internal static void PlaySound(csGameManager gm, int id)
-    {
-        if (Alive(gm.sfxSc)) gm.sfxSc.PlaySound(id, false, 1f);
-    }
 }

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Plinkstep.Platform.Core;
-using Plinkstep.Platform.Input;
-using Plinkstep.Platform.Rendering;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.Stairs.Modes;
 
@@ -11,7 +10,7 @@ namespace Plinkstep.StairGame.Stairs.Modes;
 /// Memory: a flat path turning right (+x) or left (+z), cut into sections by markers. The path shows
 /// while the cat stands on a marker and vanishes as soon as it steps onto a block.
 /// </summary>
-public sealed class csModeMemory : Behaviour
+public sealed class csModeMemory : Behaviour, ITapMode
 {
     public const int preBlockCount = 77;
     public const int blockCount = 99;
@@ -76,19 +75,7 @@ public sealed class csModeMemory : Behaviour
 
     public Transform GetBlock(int id) => csGameManager.Inst!.blockList[id].Transform;
 
-    public void ModeInput()
-    {
-        var gm = csGameManager.Inst;
-        if (gm is null) return;
-        var camera = Camera.Main;
-        for (int i = 0; i < Input.TouchCount && !gm.IsRunOver; i++)
-        {
-            var touch = Input.GetTouch(i);
-            if (!TapSide.IsNewTouch(touch)) continue;
-            if (TapSide.IsLeft(touch, camera)) Left();
-            else Right();
-        }
-    }
+    public void ModeInput() => TapSide.JudgeNewTaps(this);
 
     public void Left() => Step(TurnLeftYaw, new Vector3(0f, 0f, 1f), -1);
 
@@ -124,13 +111,13 @@ public sealed class csModeMemory : Behaviour
         if (gm.heightList[0] == direction)
         {
             if (hasCat) cat.Run();
-            csModeJump.PlaySound(gm, 5);
+            gm.PlayEffect(EffectId.Step);
             Success();
         }
         else
         {
             if (hasCat) cat.Fall();
-            csModeJump.PlaySound(gm, 7);
+            gm.PlayEffect(EffectId.FailedMove);
             gm.Death();
         }
     }

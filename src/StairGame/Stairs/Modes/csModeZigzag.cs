@@ -1,9 +1,8 @@
 using System.Numerics;
 using Plinkstep.Platform.Core;
-using Plinkstep.Platform.Input;
-using Plinkstep.Platform.Rendering;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.Stairs.Modes;
 
@@ -11,7 +10,7 @@ namespace Plinkstep.StairGame.Stairs.Modes;
 /// Zigzag: every stair is one step up and stands to the right (+x) or the left (+z) of the one before.
 /// The tapped half must match the next stair's side.
 /// </summary>
-public sealed class csModeZigzag : Behaviour
+public sealed class csModeZigzag : Behaviour, ITapMode
 {
     public const int preBlockCount = 5;
     public const float followSize = 1.25f;
@@ -55,19 +54,7 @@ public sealed class csModeZigzag : Behaviour
         if (Engine.Current.Random.Next(0, 2) == 0) gm.height = -gm.height;
     }
 
-    public void ModeInput()
-    {
-        var gm = csGameManager.Inst;
-        if (gm is null) return;
-        var camera = Camera.Main;
-        for (int i = 0; i < Input.TouchCount && !gm.IsRunOver; i++)
-        {
-            var touch = Input.GetTouch(i);
-            if (!TapSide.IsNewTouch(touch)) continue;
-            if (TapSide.IsLeft(touch, camera)) Left();
-            else Right();
-        }
-    }
+    public void ModeInput() => TapSide.JudgeNewTaps(this);
 
     public void Left() => Climb(TurnLeftYaw, new Vector3(0f, 0f, 1f), -1);
 
@@ -87,13 +74,13 @@ public sealed class csModeZigzag : Behaviour
         if (gm.heightList[0] == direction)
         {
             if (hasCat) cat.Jump();
-            csModeJump.PlaySound(gm, 5);
+            gm.PlayEffect(EffectId.Step);
             gm.Success();
         }
         else
         {
             if (hasCat) cat.Fall();
-            csModeJump.PlaySound(gm, 7);
+            gm.PlayEffect(EffectId.FailedMove);
             gm.Death();
         }
     }

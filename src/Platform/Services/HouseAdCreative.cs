@@ -8,7 +8,9 @@ namespace Plinkstep.Platform.Services;
 /// <param name="Url">The http or https page a click opens; empty for none.</param>
 /// <param name="Background">The card's main colour.</param>
 /// <param name="Accent">Buttons and the progress bar.</param>
-public sealed record HouseAdCreative(string Title, string Tagline, string Url, Color Background, Color Accent)
+/// <param name="KoreanTagline">The tagline for Korean players; empty: the tagline as it is.</param>
+public sealed record HouseAdCreative(string Title, string Tagline, string Url, Color Background, Color Accent,
+    string KoreanTagline = "")
 {
     /// <summary>
     /// Our sibling games: the tube runner and the stair game's sequel. They carry no address: a game
@@ -17,8 +19,8 @@ public sealed record HouseAdCreative(string Title, string Tagline, string Url, C
     public static IReadOnlyList<HouseAdCreative> Siblings { get; } =
     [
         new("Velocet", "Roll through the endless tube!", "",
-            Color.FromHex(0x3B2C85), Color.FromHex(0x4DE3D0)),
+            Color.FromHex(0x3B2C85), Color.FromHex(0x4DE3D0), "끝없는 튜브 속을 굴러 보세요!"),
         new("Plinkstep Heights", "More cats. Taller stairs.", "",
-            Color.FromHex(0xFF8FA3), Color.FromHex(0xFFE066)),
+            Color.FromHex(0xFF8FA3), Color.FromHex(0xFFE066), "더 많은 고양이, 더 높은 계단."),
     ];
 }

@@ -24,6 +24,13 @@ public sealed class UIButton : Behaviour
     /// <summary>A hit area in design units centred on the object; zero uses the widget's rectangle.</summary>
     public Vector2 HitSize { get; set; }
 
+    /// <summary>
+    /// True: a tap the host made from a key also presses this control when it is topmost there (a
+    /// full-screen "tap to start"). Other controls never take key taps, so a key meant for the game
+    /// cannot buy or open anything by landing on them.
+    /// </summary>
+    public bool TakesKeyTaps { get; set; }
+
     /// <summary>Tint factor of the widget while pressed.</summary>
     public float PressedTint { get; set; } = 0.85f;
 

@@ -111,7 +111,26 @@ public sealed class UIEventSystem
         var pointer = ReadPointer();
         LatchPress(pointer);
         if (pressActive) TrackPress(pointer, dt);
+        ClickKeyTaps();
         Navigate();
+    }
+
+    // Key taps go down and up at once, so they click on the frame they land, and only on controls
+    // that ask for them.
+    private void ClickKeyTaps()
+    {
+        var input = engine.Input;
+        if (input.PointerDown && input.PointerFromKey) ClickKeyTap(input.PointerPosition);
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            if (t.FromKey && t.Phase == TouchPhase.Began) ClickKeyTap(t.Position);
+        }
+    }
+
+    private void ClickKeyTap(Vector2 screen)
+    {
+        if (HitTest(ToUI(screen)).Button?.Button is { TakesKeyTaps: true, IsInteractable: true } button) button.SimulateClick();
     }
 
     private UIPointer ReadPointer()

@@ -53,6 +53,8 @@ internal static class GameMenuBuilder
         var button = UiKit.Bind(prompt, () => gm.TapToStart(prompt));
         button.HitSize = new Vector2(6000f, 2000f);
         button.PressedTint = 1f;
+        // The keyboard's taps start the run too; they press no other control.
+        button.TakesKeyTaps = true;
         var pill = UiKit.Sprite(prompt.Transform, "PromptPill", "pill", new Vector2(0f, PromptY), 540, 100, new Color(1f, 1f, 1f, 0.88f), 1);
         UiKit.InkLabel(pill.Transform, "PromptLbl", Vector2.Zero, UiKit.Text(PromptText()), 44, 480, 2);
     }

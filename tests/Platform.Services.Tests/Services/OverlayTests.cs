@@ -82,6 +82,21 @@ public sealed class OverlayTests
         Assert.False(overlayRoot.KeyboardNavigation);
     }
 
+    [Theory]
+    [InlineData("en", "Skip", "Reward in 6 s", "Roll through the endless tube!")]
+    [InlineData("ko", "건너뛰기", "6초 후 보상", "끝없는 튜브 속을 굴러 보세요!")]
+    public void The_video_screen_speaks_the_players_language(string language, string skip, string countdown, string tagline)
+    {
+        using var rig = new ServiceRig(showViews: true, adLoadSeconds: 0f, language: language);
+        rig.Step();
+        rig.Ads.ShowRewardedVideo();
+        rig.Step();
+
+        Assert.Equal(skip, TextOf(rig, "RewardedVideo", "Skip/SkipText"));
+        Assert.Equal(countdown, TextOf(rig, "RewardedVideo", "Remaining"));
+        Assert.Equal(tagline, TextOf(rig, "RewardedVideo", "Tagline"));
+    }
+
     [Fact]
     public void The_interstitial_close_control_appears_only_after_the_countdown()
     {

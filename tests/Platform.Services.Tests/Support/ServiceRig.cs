@@ -11,7 +11,8 @@ internal sealed class ServiceRig : IDisposable
     private readonly TempFolder folder = new();
 
     public ServiceRig(FakeMachine? machine = null, bool showViews = false, bool offline = false,
-        IReadOnlyList<LeaderboardDefinition>? boards = null, float adLoadSeconds = 1.5f, string? dataFolder = null)
+        IReadOnlyList<LeaderboardDefinition>? boards = null, float adLoadSeconds = 1.5f, string? dataFolder = null,
+        string? language = null)
     {
         Machine = machine ?? new FakeMachine();
         Engine = new Engine(new EngineOptions { Seed = 1 });
@@ -19,6 +20,7 @@ internal sealed class ServiceRig : IDisposable
         {
             DataFolder = dataFolder ?? folder.Path,
             Offline = offline,
+            LanguageOverride = language,
             ShowViews = showViews,
             AdLoadSeconds = adLoadSeconds,
             Leaderboards = boards ?? [],

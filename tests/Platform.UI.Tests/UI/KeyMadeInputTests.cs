@@ -57,4 +57,26 @@ public sealed class KeyMadeInputTests
         sim.Step(2);
         Assert.Equal(["menu"], clicks);
     }
+
+    [Fact]
+    public void KeyTapPressesAControlThatTakesKeyTapsOnlyWhenItIsTopmost()
+    {
+        using var sim = new UISim();
+        var clicks = new List<string>();
+        var start = sim.Button("start", clicks, x: 0f, y: 0f);
+        start.TakesKeyTaps = true;
+        sim.Step();
+        var at = sim.Root.UIToScreen(Vector2.Zero);
+
+        sim.Engine.Input.TouchBegin(10, at, fromKey: true);
+        sim.Engine.Input.TouchEnd(10, at);
+        sim.Step(2);
+        Assert.Equal(["start"], clicks);
+
+        sim.Engine.Input.PointerPress(at, fromKey: true);
+        sim.Step();
+        sim.Engine.Input.PointerRelease(at);
+        sim.Step();
+        Assert.Equal(["start", "start"], clicks);
+    }
 }

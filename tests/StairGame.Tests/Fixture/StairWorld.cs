@@ -131,6 +131,15 @@ public sealed class StairWorld : IDisposable
     public void TapRight() => TapScreen(new Vector2(0.75f, 0.3f));
 
     /// <summary>A tap at a point given as a fraction of the window (0..1, origin bottom-left), as a mouse click makes it.</summary>
+    /// <summary>A tap the window host makes from the Left or Right key, on the middle of that half.</summary>
+    public void KeyTap(bool right)
+    {
+        var at = ToPixels(new Vector2(right ? 0.75f : 0.25f, 0.5f));
+        int finger = nextFinger++;
+        Input.TouchBegin(finger, at, fromKey: true);
+        Input.TouchEnd(finger, at);
+    }
+
     public void TapScreen(Vector2 fraction)
     {
         var at = ToPixels(fraction);

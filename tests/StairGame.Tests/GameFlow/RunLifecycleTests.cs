@@ -29,6 +29,23 @@ public sealed class RunLifecycleTests
     }
 
     [Fact]
+    public void A_key_tap_starts_the_run_and_then_plays_it()
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
+        var gm = world.ReachMenu();
+
+        world.KeyTap(right: true);
+        Assert.True(world.StepUntil(() => gm.IsPolling, 60));
+        world.Step(30);
+        bool raised = gm.heightList[1] > gm.heightList[0];
+        world.KeyTap(right: !raised);
+        world.Step(30);
+
+        Assert.Equal(csGameManager.UI_STATE.PLAY, gm.uiState);
+        Assert.Equal(1, gm.Record);
+    }
+
+    [Fact]
     public void A_tap_on_the_start_prompt_outside_the_main_menu_changes_nothing()
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);

@@ -17,14 +17,20 @@ internal sealed class AdCard
     private UIButton? play;
     private HouseAdCreative? shown;
 
-    private AdCard(HouseAds ads) => this.ads = ads;
+    private readonly OverlayTexts texts;
+
+    private AdCard(HouseAds ads, OverlayTexts texts)
+    {
+        this.ads = ads;
+        this.texts = texts;
+    }
 
     /// <summary>The card's root object, for parts that sit on it.</summary>
     public GameObject Root { get; private set; } = null!;
 
-    public static AdCard Build(Transform parent, HouseAds ads, bool withPlayButton)
+    public static AdCard Build(Transform parent, HouseAds ads, OverlayTexts texts, bool withPlayButton)
     {
-        var card = new AdCard(ads);
+        var card = new AdCard(ads, texts);
         card.Root = UIBuilder.Node(parent, "Card");
         var t = card.Root.Transform;
         card.background = UIBuilder.Sprite(t, "Background", "panel", Width, Height, Color.White, 1);
@@ -35,11 +41,11 @@ internal sealed class AdCard
         card.title.Outline = true;
         card.tagline = UIBuilder.Label(t, "Tagline", "", 36, Color.White, Width - 80, 2, 0f, -150f);
         var tag = UIBuilder.Sprite(t, "AdTag", "pill", 80, 40, OverlayStyle.AdTag, 2, -245f, 430f);
-        UIBuilder.Label(tag.Transform, "AdTagText", "AD", 26, OverlayStyle.Ink, 70, 3);
+        UIBuilder.Label(tag.Transform, "AdTagText", texts.AdTag, 26, OverlayStyle.Ink, 70, 3);
         if (withPlayButton)
         {
             card.play = UIBuilder.Button(t, "Play", "button", 380, 110, Color.White, 2, card.OpenPage, 0f, -330f);
-            UIBuilder.Label(card.play.Transform, "PlayText", "Play now", 44, OverlayStyle.Ink, 340, 3);
+            UIBuilder.Label(card.play.Transform, "PlayText", texts.PlayNow, 44, OverlayStyle.Ink, 340, 3);
         }
         return card;
     }
@@ -51,7 +57,7 @@ internal sealed class AdCard
         badge.Color = creative.Accent;
         initial.Text = creative.Title.Length > 0 ? creative.Title[..1] : "";
         title.Text = creative.Title;
-        tagline.Text = creative.Tagline;
+        tagline.Text = texts.TaglineOf(creative);
         OverlayStyle.PaintOn(initial, creative.Accent, outlined: true);
         OverlayStyle.PaintOn(title, creative.Background, outlined: true);
         OverlayStyle.PaintOn(tagline, creative.Background, outlined: false);

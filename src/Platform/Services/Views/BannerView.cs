@@ -17,12 +17,14 @@ internal sealed class BannerView : Behaviour
     private UILabel initial = null!;
     private UILabel title = null!;
     private UILabel tagline = null!;
+    private OverlayTexts texts = OverlayTexts.English;
     private UISprite tag = null!;
     private HouseAdCreative? shown;
     private int shownWidth = -1;
 
-    public void Bind(HouseAds model, UIRoot overlayRoot)
+    public void Bind(HouseAds model, UIRoot overlayRoot, OverlayTexts words)
     {
+        texts = words;
         ads = model;
         root = overlayRoot;
         content = UIBuilder.Node(Transform, "Banner");
@@ -36,7 +38,7 @@ internal sealed class BannerView : Behaviour
         title.Outline = true;
         tagline = UIBuilder.Label(content.Transform, "Tagline", "", 26, Color.White, 420, 2, align: UITextAlign.Left);
         tag = UIBuilder.Sprite(content.Transform, "AdTag", "pill", 64, 34, OverlayStyle.AdTag, 2);
-        UIBuilder.Label(tag.Transform, "AdTagText", "AD", 22, OverlayStyle.Ink, 60, 3);
+        UIBuilder.Label(tag.Transform, "AdTagText", texts.AdTag, 22, OverlayStyle.Ink, 60, 3);
         content.SetActive(false);
     }
 
@@ -56,7 +58,7 @@ internal sealed class BannerView : Behaviour
         icon.Color = creative.Accent;
         initial.Text = creative.Title.Length > 0 ? creative.Title[..1] : "";
         title.Text = creative.Title;
-        tagline.Text = creative.Tagline;
+        tagline.Text = texts.TaglineOf(creative);
         OverlayStyle.PaintOn(initial, creative.Accent, outlined: true);
         OverlayStyle.PaintOn(title, creative.Background, outlined: true);
         OverlayStyle.PaintOn(tagline, creative.Background, outlined: false);

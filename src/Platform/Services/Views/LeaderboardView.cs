@@ -20,7 +20,7 @@ internal sealed class LeaderboardView : Behaviour
     private string? shownBoard;
     private int shownRevision = -1;
 
-    public void Bind(LocalGameService model)
+    public void Bind(LocalGameService model, OverlayTexts texts)
     {
         games = model;
         content = UIBuilder.Node(Transform, "Leaderboard");
@@ -35,7 +35,7 @@ internal sealed class LeaderboardView : Behaviour
         close = UIBuilder.Button(t, "Close", "close", 76, 76, OverlayStyle.Soft, 2, games.CloseLeaderboard, 265f, 470f);
         for (int i = 0; i < LeaderboardBook.MaxEntries; i++)
             rows.Add(new LeaderboardRow(t, i, FirstRowY - i * LeaderboardRow.Height));
-        empty = UIBuilder.Label(t, "Empty", "No scores yet. Play a round!", 38, OverlayStyle.Soft, 560, 2, 0f, 100f);
+        empty = UIBuilder.Label(t, "Empty", texts.NoScores, 38, OverlayStyle.Soft, 560, 2, 0f, 100f);
         content.SetActive(false);
     }
 

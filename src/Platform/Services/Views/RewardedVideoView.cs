@@ -9,7 +9,7 @@ internal sealed class RewardedVideoView : Behaviour
 {
     private const int BarWidth = 540;
     private const int Balls = 5;
-    private static readonly string[] RewardTexts = BuildRewardTexts();
+    private string[] rewardTexts = [];
 
     private HouseAds ads = null!;
     private readonly SelectionFocus focus = new();
@@ -20,13 +20,14 @@ internal sealed class RewardedVideoView : Behaviour
     private UILabel remaining = null!;
     private UIButton skip = null!;
 
-    public void Bind(HouseAds model)
+    public void Bind(HouseAds model, OverlayTexts texts)
     {
+        rewardTexts = texts.RewardCountdown((int)HouseAds.RewardedVideoSeconds);
         ads = model;
         content = UIBuilder.Node(Transform, "RewardedVideo");
         content.AddComponent<UIPanel>().Depth = OverlayStyle.FullScreenDepth;
         UIBuilder.Blocker(content.Transform, new Color(0.03f, 0.02f, 0.06f, 0.92f), 0);
-        card = AdCard.Build(content.Transform, ads, withPlayButton: false);
+        card = AdCard.Build(content.Transform, ads, texts, withPlayButton: false);
         for (int i = 0; i < Balls; i++)
             balls[i] = UIBuilder.Sprite(card.Root.Transform, $"Ball{i}", "circle", 44, 44, Color.White, 4);
         UIBuilder.Sprite(content.Transform, "BarBack", "bar", BarWidth, 22, new Color(0f, 0f, 0f, 0.35f), 10, 0f, -420f);
@@ -34,7 +35,7 @@ internal sealed class RewardedVideoView : Behaviour
         barFill.FillDirection = UIFillDirection.Horizontal;
         remaining = UIBuilder.Label(content.Transform, "Remaining", "", 28, Color.White, 360, 11, -90f, -380f, UITextAlign.Left);
         skip = UIBuilder.Button(content.Transform, "Skip", "pill", 170, 64, new Color(0f, 0f, 0f, 0.45f), 10, Skip, 205f, 430f);
-        UIBuilder.Label(skip.Transform, "SkipText", "Skip", 34, Color.White, 150, 11);
+        UIBuilder.Label(skip.Transform, "SkipText", texts.Skip, 34, Color.White, 150, 11);
         content.SetActive(false);
     }
 
@@ -45,7 +46,7 @@ internal sealed class RewardedVideoView : Behaviour
         if (!show) return;
         barFill.FillAmount = ads.RewardedVideoProgress;
         int secondsLeft = (int)MathF.Ceiling(HouseAds.RewardedVideoSeconds - ads.ShowTime);
-        remaining.Text = RewardTexts[Math.Clamp(secondsLeft, 0, RewardTexts.Length - 1)];
+        remaining.Text = rewardTexts[Math.Clamp(secondsLeft, 0, rewardTexts.Length - 1)];
         Animate(ads.ShowTime);
     }
 
@@ -78,10 +79,4 @@ internal sealed class RewardedVideoView : Behaviour
 
     private void Skip() => ads.SkipRewardedVideo();
 
-    private static string[] BuildRewardTexts()
-    {
-        var texts = new string[(int)HouseAds.RewardedVideoSeconds + 1];
-        for (int i = 0; i < texts.Length; i++) texts[i] = i == 0 ? "Reward earned!" : $"Reward in {i} s";
-        return texts;
-    }
 }

@@ -16,11 +16,12 @@ internal static class ServiceOverlay
         var go = new GameObject(RootName);
         go.DontDestroyOnLoad();
         var root = go.AddComponent<UIRoot>();
+        var texts = OverlayTexts.For(services.Device.Language);
         go.AddComponent<UIPanel>().Depth = OverlayStyle.RootDepth;
-        UIBuilder.Node(go.Transform, "Banner").AddComponent<BannerView>().Bind(services.Ads, root);
-        UIBuilder.Node(go.Transform, "Interstitial").AddComponent<InterstitialView>().Bind(services.Ads);
-        UIBuilder.Node(go.Transform, "RewardedVideo").AddComponent<RewardedVideoView>().Bind(services.Ads);
-        UIBuilder.Node(go.Transform, "Leaderboard").AddComponent<LeaderboardView>().Bind(services.Games);
+        UIBuilder.Node(go.Transform, "Banner").AddComponent<BannerView>().Bind(services.Ads, root, texts);
+        UIBuilder.Node(go.Transform, "Interstitial").AddComponent<InterstitialView>().Bind(services.Ads, texts);
+        UIBuilder.Node(go.Transform, "RewardedVideo").AddComponent<RewardedVideoView>().Bind(services.Ads, texts);
+        UIBuilder.Node(go.Transform, "Leaderboard").AddComponent<LeaderboardView>().Bind(services.Games, texts);
         UIBuilder.Node(go.Transform, "Toast").AddComponent<ToastView>().Bind(services.Toast);
         return go;
     }

@@ -134,9 +134,7 @@ public sealed class RunLifecycleTests
     public void An_interstitial_at_game_over_is_followed_by_the_panel_once_it_is_closed()
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
-        var gm = world.StartRun();
-        var ads = PlatformServices.Current.Ads;
-        Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
+        var (gm, ads) = StartRunWithAnInterstitialReady(world);
         world.Data.adTime = world.Clock - 200f;
 
         world.TapJumpRun(correct: false);
@@ -159,9 +157,7 @@ public sealed class RunLifecycleTests
         bool shownBefore, float secondsAgo, bool offered)
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
-        var gm = world.StartRun();
-        var ads = PlatformServices.Current.Ads;
-        Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
+        var (gm, ads) = StartRunWithAnInterstitialReady(world);
         if (shownBefore) world.Data.adTime = world.Clock - secondsAgo;
 
         world.TapJumpRun(correct: false);
@@ -175,9 +171,7 @@ public sealed class RunLifecycleTests
     public void After_an_interstitial_the_next_run_within_187_seconds_goes_straight_to_the_panel()
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
-        var first = world.StartRun();
-        var ads = PlatformServices.Current.Ads;
-        Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
+        var (first, ads) = StartRunWithAnInterstitialReady(world);
         world.Data.adTime = world.Clock - 200f;
         world.TapJumpRun(correct: false);
         Assert.True(world.StepUntil(() => ads.CanCloseInterstitial, 600));
@@ -198,9 +192,7 @@ public sealed class RunLifecycleTests
     public void An_interstitial_whose_close_is_never_reported_still_leads_to_the_panel()
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
-        var gm = world.StartRun();
-        var ads = PlatformServices.Current.Ads;
-        Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
+        var (gm, ads) = StartRunWithAnInterstitialReady(world);
         world.Data.adTime = world.Clock - 200f;
         world.TapJumpRun(correct: false);
         Assert.True(world.StepUntil(() => ads.CanCloseInterstitial, 600));
@@ -235,5 +227,13 @@ public sealed class RunLifecycleTests
     {
         var go = GameObject.Find(name) ?? throw new InvalidOperationException($"No active object named {name}.");
         go.GetComponent<Platform.UI.UIButton>()!.SimulateClick();
+    }
+
+    private static (csGameManager Game, HouseAds Ads) StartRunWithAnInterstitialReady(StairWorld world)
+    {
+        var gm = world.StartRun();
+        var ads = PlatformServices.Current.Ads;
+        Assert.True(world.StepUntil(() => ads.IsInterstitialReady, 300));
+        return (gm, ads);
     }
 }

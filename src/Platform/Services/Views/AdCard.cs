@@ -53,14 +53,7 @@ internal sealed class AdCard
     public void Show(HouseAdCreative creative)
     {
         shown = creative;
-        background.Color = creative.Background;
-        badge.Color = creative.Accent;
-        initial.Text = creative.Title.Length > 0 ? creative.Title[..1] : "";
-        title.Text = creative.Title;
-        tagline.Text = texts.TaglineOf(creative);
-        OverlayStyle.PaintOn(initial, creative.Accent, outlined: true);
-        OverlayStyle.PaintOn(title, creative.Background, outlined: true);
-        OverlayStyle.PaintOn(tagline, creative.Background, outlined: false);
+        CreativePainter.Paint(creative, texts, background, badge, initial, title, tagline);
         if (play is null) return;
         play.GetComponent<UISprite>()!.Color = creative.Accent;
         play.GameObject.SetActive(creative.Url.Length > 0);

@@ -54,14 +54,7 @@ internal sealed class BannerView : Behaviour
     private void ShowCreative(HouseAdCreative creative)
     {
         shown = creative;
-        background.Color = creative.Background;
-        icon.Color = creative.Accent;
-        initial.Text = creative.Title.Length > 0 ? creative.Title[..1] : "";
-        title.Text = creative.Title;
-        tagline.Text = texts.TaglineOf(creative);
-        OverlayStyle.PaintOn(initial, creative.Accent, outlined: true);
-        OverlayStyle.PaintOn(title, creative.Background, outlined: true);
-        OverlayStyle.PaintOn(tagline, creative.Background, outlined: false);
+        CreativePainter.Paint(creative, texts, background, icon, initial, title, tagline);
     }
 
     // Follows the window's width; the design height always fits, so only the width changes.

@@ -67,7 +67,7 @@ internal static class GameMenuBuilder
         UiKit.Card(center, "TitleCard", new Vector2(0f, TitleY), 560, 200, UiKit.PanelColor.WithAlpha(0.82f), 0);
         var title = UiKit.Label(center, "TitleLbl", new Vector2(0f, TitleY + 30f), "Plinkstep", 110, 520, 3);
         title.Color = UiKit.Sun;
-        UiKit.Label(center, "CurrentModeLbl", new Vector2(0f, TitleY - 58f), "", 40, 500, 3);
+        UiKit.InkLabel(center, "CurrentModeLbl", new Vector2(0f, TitleY - 58f), "", 40, 500, 3);
     }
 
     // Found by name by the play modes, which fill them with the mode's hints; each sits on a parent

@@ -19,7 +19,7 @@ public abstract class PooledRoutine : IEnumerator
     public abstract bool MoveNext();
 
     /// <summary>Sets the state back to the sequence's beginning; called on every rent.</summary>
-    protected abstract void Restart();
+    protected virtual void Restart() { }
 
     /// <summary>Pooled routines are started afresh by renting, never reset in place.</summary>
     public void Reset() => throw new NotSupportedException("Rent a pooled routine again instead of resetting it.");

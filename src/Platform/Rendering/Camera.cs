@@ -37,8 +37,25 @@ public sealed class Camera : Component
     /// <summary>A disabled camera draws nothing.</summary>
     public bool Enabled { get; set; } = true;
 
+    [ThreadStatic] private static Camera? lastMain;
+
     /// <summary>The camera of the first active object tagged "MainCamera".</summary>
-    public static Camera? Main => GameObject.FindWithTag("MainCamera")?.GetComponent<Camera>();
+    /// <remarks>
+    /// Asked for every frame (drawing, taps), so the last answer is kept while it still holds; only an
+    /// earlier-made tagged object switched on later could be missed, and scenes make one main camera.
+    /// </remarks>
+    public static Camera? Main
+    {
+        get
+        {
+            if (lastMain is { IsGone: false } kept && kept.GameObject.Engine == Engine.Current
+                && kept.GameObject.ActiveInHierarchy && kept.GameObject.CompareTag(MainCameraTag))
+                return kept;
+            return lastMain = GameObject.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
+        }
+    }
+
+    private const string MainCameraTag = "MainCamera";
 
     /// <summary>Screen width over height.</summary>
     public float Aspect => Engine.Current.Screen.Width / (float)Engine.Current.Screen.Height;

@@ -3,16 +3,9 @@ using Plinkstep.Platform.Core;
 namespace Plinkstep.StairGame.GameFlow;
 
 /// <summary>The steps of the gauge's "Tick" sequence: flash colour, a short wait, the bar's own colour again.</summary>
-internal sealed class GaugeFlash : PooledRoutine
+internal sealed class GaugeFlash : OwnedRoutine<csGaugeManager>
 {
-    private csGaugeManager gauge = null!;
     private bool flashed;
-
-    public GaugeFlash For(csGaugeManager owner)
-    {
-        gauge = owner;
-        return this;
-    }
 
     protected override void Restart() => flashed = false;
 
@@ -20,11 +13,11 @@ internal sealed class GaugeFlash : PooledRoutine
     {
         if (flashed)
         {
-            gauge.ShowOwnColor();
+            Owner.ShowOwnColor();
             return false;
         }
         flashed = true;
-        Current = gauge.ShowTickColor();
+        Current = Owner.ShowTickColor();
         return true;
     }
 }

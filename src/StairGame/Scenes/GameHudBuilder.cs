@@ -10,7 +10,7 @@ internal static class GameHudBuilder
     public static void Build(Transform root, GameUi ui)
     {
         var hud = UiKit.Panel(root, "HUD", Vector2.Zero, 3).Transform;
-        ui.recordlbl = UiKit.Label(hud, "RecordLbl", new Vector2(0f, 470f), "", 130, 600, 5);
+        ui.Game.recordlbl = UiKit.Label(hud, "RecordLbl", new Vector2(0f, 470f), "", 130, 600, 5);
         BuildGemCounter(hud, ui);
         BuildTimeBar(hud, ui);
     }
@@ -24,7 +24,7 @@ internal static class GameHudBuilder
         UiKit.Sprite(t, "GemIcon", "gem", new Vector2(178f, 590f), 54, 54, Color.FromHex(0x5AD1E8), 2);
         var label = UiKit.InkLabel(t, "GemLbl", new Vector2(262f, 590f), "0", 44, 110, 3);
         label.Alignment = UITextAlign.Center;
-        ui.gemLbl = label;
+        ui.Game.gemLbl = label;
     }
 
     // Inactive until a run with a draining gauge starts (see HudStates).
@@ -35,7 +35,7 @@ internal static class GameHudBuilder
         var bar = UiKit.Sprite(gauge.Transform, "TimeBar", "bar", Vector2.Zero, 460, 28, UiKit.Mint, 2);
         bar.FillDirection = UIFillDirection.Horizontal;
         bar.FillAmount = 27f / 30f;
-        ui.timeBarSpr = bar;
+        ui.Gauge.timeBarSpr = bar;
         ui.timeGaugeGo = gauge;
         gauge.SetActive(false);
     }

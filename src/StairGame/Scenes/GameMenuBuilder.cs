@@ -34,7 +34,7 @@ internal static class GameMenuBuilder
     {
         var center = UiKit.Node(root, "Center", Vector2.Zero);
         center.AddComponent<UIPanel>().Depth = 5;
-        ui.centerGo = center;
+        ui.Game.centerGo = center;
         BuildStartPrompt(center.Transform, gm);
         BuildTitle(center.Transform);
         BuildTutorLabels(center.Transform);
@@ -94,7 +94,7 @@ internal static class GameMenuBuilder
         var warn = UiKit.InkLabel(panel, "WarnLbl", new Vector2(0f, 140f), UiKit.SplitAtMiddle(UiKit.Text(StringUID.WARNDELETE)), 34, 520, 3);
         warn.Height = 2 * 34 + 24;
         warn.Color = WarnColor;
-        ui.warnGo = warn.GameObject;
+        ui.Game.warnGo = warn.GameObject;
         BuildNeverShowToggle(panel, gm);
         UiKit.Pill(panel, "QuitBtn", new Vector2(0f, -90f), UiKit.Words("Quit", "종료"), 400, UiKit.Coral, 3, gm.Quit);
         UiKit.Pill(panel, "StayBtn", new Vector2(0f, -200f), UiKit.Text(StringUID.TOMAIN), 400, UiKit.Mint, 3, gm.BackBtn);
@@ -126,8 +126,8 @@ internal static class GameMenuBuilder
         var panel = UiKit.Node(center, "SettingPanel", SettingsAt).Transform;
         UiKit.Card(panel, "SettingCard", new Vector2(0f, -40f), 600, 880, UiKit.PanelColor, 0);
         UiKit.InkLabel(panel, "SettingLbl", new Vector2(0f, 330f), UiKit.Text(StringUID.SETTING), 56, 540, 3);
-        (ui.sfxSpr, ui.sfxShadowSpr) = SpeakerRow(panel, "Sfx", 200f, StringUID.SFX, sfx.SFXSpeaker);
-        (ui.mscSpr, ui.mscShadowSpr) = SpeakerRow(panel, "Music", 60f, StringUID.MUSIC, sfx.MusicSpeaker);
+        (ui.Sound.sfxSpr, ui.Sound.sfxShadowSpr) = SpeakerRow(panel, "Sfx", 200f, StringUID.SFX, sfx.SFXSpeaker);
+        (ui.Sound.mscSpr, ui.Sound.mscShadowSpr) = SpeakerRow(panel, "Music", 60f, StringUID.MUSIC, sfx.MusicSpeaker);
         BuildStudioLinks(panel);
         UiKit.Pill(panel, "SettingBackBtn", new Vector2(0f, -400f), UiKit.Text(StringUID.TOMAIN), 400, UiKit.Mint, 3, gm.BackBtn);
     }
@@ -163,7 +163,7 @@ internal static class GameMenuBuilder
         UiKit.Label(panel, "SelectCatLbl", new Vector2(0f, 420f), UiKit.Text(StringUID.SELECT_CAT), 56, 600, 3);
         var select = UiKit.Node(panel, "SelectGo", new Vector2(0f, -330f));
         UiKit.Pill(select.Transform, "SelectBtn", Vector2.Zero, UiKit.Text(StringUID.SELECT), 360, UiKit.Mint, 3, gm.Go);
-        ui.selectGo = select;
+        ui.Game.selectGo = select;
         UiKit.Pill(panel, "ShowcaseBackBtn", new Vector2(0f, -460f), UiKit.Text(StringUID.TOMAIN), 360, UiKit.Sky, 3, gm.BackBtn);
         ShowcaseBuilder.Build(panel, gm);
     }
@@ -174,12 +174,12 @@ internal static class GameMenuBuilder
         UiKit.Card(panel, "ModeCard", new Vector2(0f, 20f), 600, 760, UiKit.PanelColor, 0);
         UiKit.InkLabel(panel, "ModeTitleLbl", new Vector2(0f, 330f), UiKit.Text(StringUID.MODE), 56, 540, 3);
         Color[] colors = [UiKit.Sun, UiKit.Sky, UiKit.Lilac, UiKit.Coral];
-        for (int i = 0; i < ui.modeLbls.Length; i++)
+        for (int i = 0; i < ui.Game.modeLbls.Length; i++)
         {
             var button = UiKit.Pill(panel, "ModeEntry" + i, new Vector2(0f, 200f - i * 120f), "", 460, colors[i], 3, () => { });
             var label = button.GetComponentInChildren<UILabel>()!;
             button.Click += () => gm.ModeSelect(label.GameObject);
-            ui.modeLbls[i] = label;
+            ui.Game.modeLbls[i] = label;
         }
         UiKit.Pill(panel, "ModeBackBtn", new Vector2(0f, -300f), UiKit.Text(StringUID.TOMAIN), 360, UiKit.Mint, 3, gm.BackBtn);
     }
@@ -194,7 +194,7 @@ internal static class GameMenuBuilder
         ui.modeSlot = Slot(t, "ModeBtn", "arrowRight", 1, UiKit.Sun, gm.ModeBtn);
         ui.shopSlot = Slot(t, "ShopBtn", "star", 2, UiKit.Coral, UiKit.Call(gm, "ShopBtn"));
         ui.leaderboardSlot = Slot(t, "LeaderboardBtn", "trophy", 3, UiKit.Sky, UiKit.Call(gm, "ShowLeaderboard"));
-        ui.leftAnchorGo = anchor;
+        ui.Game.leftAnchorGo = anchor;
     }
 
     /// <summary>A disc of the left column in slot <paramref name="index"/> counted from the top, with its shadow.</summary>

@@ -40,7 +40,7 @@ internal static class GameOverPanelBuilder
         BuildSummonOffer(t, ui, gm);
         BuildReviewRequest(t, ui, gm);
         BuildControls(t, ui, gm);
-        ui.endingGo = ending;
+        ui.Game.endingGo = ending;
         ending.SetActive(false);
     }
 
@@ -52,9 +52,9 @@ internal static class GameOverPanelBuilder
         UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 440f), UiKit.Words("SCORE", "점수"), 40, 400, 3);
         var cur = UiKit.Label(t, "CurLbl", new Vector2(0f, 345f), "0", 140, 420, 3);
         cur.Color = UiKit.Coral;
-        ui.curLbl = cur;
+        ui.Game.curLbl = cur;
         UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 238f), UiKit.Words("BEST", "최고 기록"), 36, 400, 3);
-        ui.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 180f), "0", 70, 400, 3);
+        ui.Game.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 180f), "0", 70, 400, 3);
     }
 
     private static void BuildBadge(Transform t, GameUi ui)
@@ -62,7 +62,7 @@ internal static class GameOverPanelBuilder
         var badge = UiKit.Node(t, "NewGo", new Vector2(205f, 375f));
         UiKit.Sprite(badge.Transform, "NewStar", "star", Vector2.Zero, 150, 150, UiKit.Sun, 4);
         UiKit.Label(badge.Transform, "NewLbl", new Vector2(0f, -4f), UiKit.Words("NEW!", "신기록!"), 34, 120, 5);
-        ui.newGo = badge;
+        ui.Game.newGo = badge;
         badge.SetActive(false);
     }
 
@@ -71,8 +71,8 @@ internal static class GameOverPanelBuilder
         var summon = UiKit.Node(t, "SummonGo", new Vector2(0f, 30f));
         var card = OfferCard(summon.Transform, "Summon", new Color(1f, 0.94f, 0.8f), UiKit.Call(gm, "SummonBtn"));
         UiKit.Sprite(card, "SummonGem", "gem", IconAt(OfferWidth), 64, 64, Color.FromHex(0x5AD1E8), 5);
-        ui.prizeToGoLbl = UiKit.InkLabel(card, "PrizeToGoLbl", TextAt(OfferWidth), "", 36, TextWidth(OfferWidth), 5);
-        ui.summonGo = summon;
+        ui.Game.prizeToGoLbl = UiKit.InkLabel(card, "PrizeToGoLbl", TextAt(OfferWidth), "", 36, TextWidth(OfferWidth), 5);
+        ui.Game.summonGo = summon;
         summon.SetActive(false);
     }
 
@@ -83,7 +83,7 @@ internal static class GameOverPanelBuilder
         UiKit.Sprite(card, "ReviewStar", "star", IconAt(OfferWidth), 64, 64, UiKit.Sun, 5);
         var label = UiKit.InkLabel(card, "ReviewLbl", TextAt(OfferWidth), TwoLines(UiKit.Text(StringUID.REVIEW)), 32, TextWidth(OfferWidth), 5);
         label.Height = 90;
-        ui.reviewGo = review;
+        ui.Game.reviewGo = review;
         review.SetActive(false);
     }
 
@@ -115,7 +115,7 @@ internal static class GameOverPanelBuilder
         var award = UiKit.Label(holder, "AwardLbl", new Vector2(0f, csGameManager.awardAwayY), "", 52, 300, 6);
         award.Color = UiKit.Sun;
         UiKit.Sprite(award.Transform, "AwardGem", "gem", new Vector2(-80f, 0f), 50, 50, Color.FromHex(0x5AD1E8), 6);
-        ui.awardLbl = award;
+        ui.Game.awardLbl = award;
     }
 
     // An icon at the left end of a control, the caption centred in the room to its right.

@@ -34,8 +34,7 @@ public static class GameSceneBuilder
         AddModes(gm);
         new GameObject("Info").AddComponent<csInfo>();
         new GameObject("GooglePlay").AddComponent<csGooglePlay>();
-        var ui = BuildUi(gm, sfx);
-        Wire(gm, gauge, sfx, ui);
+        BuildUi(new GameUi(gm, gauge, sfx));
     }
 
     private static SmoothFollow BuildCamera()
@@ -59,9 +58,11 @@ public static class GameSceneBuilder
         gm.modeCircle = modes.AddComponent<csModeCircle>();
     }
 
-    private static GameUi BuildUi(csGameManager gm, csSoundManager sfx)
+    // The builders set the components' scene references as they lay the widgets out.
+    private static void BuildUi(GameUi ui)
     {
-        var ui = new GameUi();
+        var gm = ui.Game;
+        var sfx = ui.Sound;
         var root = new GameObject("UI Root").AddComponent<UIRoot>().Transform;
         GameHudBuilder.Build(root, ui);
         GameMenuBuilder.Build(root, ui, gm, sfx);
@@ -73,30 +74,5 @@ public static class GameSceneBuilder
         states.modeSlot = ui.modeSlot;
         states.shopSlot = ui.shopSlot;
         states.leaderboardSlot = ui.leaderboardSlot;
-        return ui;
-    }
-
-    private static void Wire(csGameManager gm, csGaugeManager gauge, csSoundManager sfx, GameUi ui)
-    {
-        gm.leftAnchorGo = ui.leftAnchorGo;
-        gm.centerGo = ui.centerGo;
-        gm.selectGo = ui.selectGo;
-        gm.endingGo = ui.endingGo;
-        gm.newGo = ui.newGo;
-        gm.summonGo = ui.summonGo;
-        gm.reviewGo = ui.reviewGo;
-        gm.warnGo = ui.warnGo;
-        gm.recordlbl = ui.recordlbl;
-        gm.gemLbl = ui.gemLbl;
-        gm.curLbl = ui.curLbl;
-        gm.bestLbl = ui.bestLbl;
-        gm.prizeToGoLbl = ui.prizeToGoLbl;
-        gm.awardLbl = ui.awardLbl;
-        gm.modeLbls = ui.modeLbls;
-        gauge.timeBarSpr = ui.timeBarSpr;
-        sfx.sfxSpr = ui.sfxSpr;
-        sfx.sfxShadowSpr = ui.sfxShadowSpr;
-        sfx.mscSpr = ui.mscSpr;
-        sfx.mscShadowSpr = ui.mscShadowSpr;
     }
 }

@@ -19,7 +19,7 @@ internal static class SummonRevealBuilder
         var reveal = UiKit.Node(root, "SummonReveal", new Vector2(BehindPanel, 0f));
         reveal.AddComponent<UIPanel>().Depth = 31;
         var follow = reveal.AddComponent<SlideFollower>();
-        follow.target = ui.endingGo;
+        follow.target = ui.Game.endingGo;
         follow.offsetX = BehindPanel;
         var t = reveal.Transform;
         UiKit.Label(t, "SummonedLbl", new Vector2(0f, 300f), UiKit.Words("A new friend!", "새 친구가 왔어요!"), 64, 600, 3).Color = UiKit.Sun;

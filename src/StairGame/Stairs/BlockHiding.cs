@@ -3,16 +3,9 @@ using Plinkstep.Platform.Core;
 namespace Plinkstep.StairGame.Stairs;
 
 /// <summary>The steps of a block's "Hiding" sequence: wait for the frame's end, then test once a second.</summary>
-internal sealed class BlockHiding : PooledRoutine
+internal sealed class BlockHiding : OwnedRoutine<csBlock>
 {
-    private csBlock block = null!;
     private bool waitedForEndOfFrame;
-
-    public BlockHiding For(csBlock owner)
-    {
-        block = owner;
-        return this;
-    }
 
     protected override void Restart() => waitedForEndOfFrame = false;
 
@@ -24,7 +17,7 @@ internal sealed class BlockHiding : PooledRoutine
             Current = WaitForEndOfFrame.Instance;
             return true;
         }
-        if (!block.TestHiding()) return false;
+        if (!Owner.TestHiding()) return false;
         Current = csBlock.TestInterval;
         return true;
     }

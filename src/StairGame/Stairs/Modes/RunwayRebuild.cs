@@ -6,17 +6,10 @@ namespace Plinkstep.StairGame.Stairs.Modes;
 /// The steps of Step back &amp; Jump's runway rebuild: the new front and target at once, then one block
 /// behind the front rising every 0.1 s. Each rebuild keeps the front it started from.
 /// </summary>
-internal sealed class RunwayRebuild : PooledRoutine
+internal sealed class RunwayRebuild : OwnedRoutine<csModeBackStep>
 {
-    private csModeBackStep mode = null!;
     private float front;
     private int next;
-
-    public RunwayRebuild For(csModeBackStep owner)
-    {
-        mode = owner;
-        return this;
-    }
 
     protected override void Restart() => next = 0;
 
@@ -24,10 +17,10 @@ internal sealed class RunwayRebuild : PooledRoutine
     {
         if (next == 0)
         {
-            if (!mode.BeginRunwayRebuild(out front)) return false;
+            if (!Owner.BeginRunwayRebuild(out front)) return false;
             next = 1;
         }
-        if (!mode.RaiseRunwayBlock(next, front)) return false;
+        if (!Owner.RaiseRunwayBlock(next, front)) return false;
         next++;
         Current = csModeBackStep.RiseSpacing;
         return true;

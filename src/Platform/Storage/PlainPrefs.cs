@@ -33,7 +33,7 @@ public sealed class PlainPrefs
     {
         this.log = log;
         file = new StoreFile(dataFolder, fileName, log, files);
-        document = file.Load(bytes => PrefsDocument.Parse(bytes, Format), () => new PrefsDocument(Format));
+        document = file.Load(bytes => PrefsDocument.Parse(bytes, Format, [ValuesSection]), () => new PrefsDocument(Format));
         ReadValues(warn: true);
     }
 

@@ -59,8 +59,12 @@ internal sealed class PrefsDocument
         return buffer.ToArray();
     }
 
-    /// <exception cref="StoreFormatException">The bytes are not a document of <paramref name="format"/>.</exception>
-    public static PrefsDocument Parse(byte[] bytes, string format)
+    /// <summary>Reads a document of <paramref name="format"/> whose sections are among <paramref name="sectionNames"/>.</summary>
+    /// <exception cref="StoreFormatException">
+    /// The bytes are not a document of <paramref name="format"/>, or hold anything besides its header and
+    /// those sections (a damaged section name would otherwise hide its entries without a word).
+    /// </exception>
+    public static PrefsDocument Parse(byte[] bytes, string format, IReadOnlyCollection<string> sectionNames)
     {
         try
         {
@@ -71,7 +75,12 @@ internal sealed class PrefsDocument
             CheckHeader(root, format);
             var document = new PrefsDocument(format);
             foreach (var property in root.EnumerateObject())
-                if (property.Value.ValueKind == JsonValueKind.Object) ReadSection(document.Section(property.Name), property.Value);
+            {
+                if (property.Name is "format" or "version") continue;
+                if (!sectionNames.Contains(property.Name) || property.Value.ValueKind != JsonValueKind.Object)
+                    throw new StoreFormatException($"'{property.Name}' is not a section of '{format}'");
+                ReadSection(document.Section(property.Name), property.Value);
+            }
             return document;
         }
         catch (JsonException e)

@@ -60,7 +60,7 @@ public sealed class SecurePrefs : IDisposable
         this.log = log;
         this.plainKeys = new HashSet<string>(plainKeys, StringComparer.Ordinal);
         file = new StoreFile(dataFolder, fileName, log, files);
-        document = file.Load(bytes => PrefsDocument.Parse(bytes, Format), () => new PrefsDocument(Format));
+        document = file.Load(bytes => PrefsDocument.Parse(bytes, Format, [PlainSection, SealedSection]), () => new PrefsDocument(Format));
         plain = document.Section(PlainSection);
         sealedEntries = document.Section(SealedSection);
     }
@@ -146,6 +146,8 @@ public sealed class SecurePrefs : IDisposable
         var salt = GetString(saltKey);
         if (salt.Length == 0)
         {
+            // A new salt orphans whatever was sealed under the lost one: the file as it was is kept first.
+            if (sealedEntries.Count > 0) file.KeepAsideBeforeNextWrite("sealed entries without their salt");
             salt = CreateKeyMaterial();
             SetString(saltKey, salt);
         }
@@ -271,6 +273,7 @@ public sealed class SecurePrefs : IDisposable
     private PrefValue? Parsed(string key, string text)
     {
         if (PrefValue.TryParse(text, out var value)) return value;
+        file.KeepAsideBeforeNextWrite("an unreadable entry");
         WarnOnce(key, "is unreadable and reads as absent");
         return null;
     }

@@ -150,13 +150,7 @@ public sealed class csData : Behaviour
     {
         var device = PlatformServices.Current.Device;
         store = new SecurePrefs(device.DataFolder, Engine.Current.Log, [csWords.CRYPTO]);
-        string salt = store.GetString(csWords.CRYPTO);
-        if (salt.Length == 0)
-        {
-            salt = SecurePrefs.CreateKeyMaterial();
-            store.SetString(csWords.CRYPTO, salt);
-        }
-        store.UseKey(device.UniqueIdentifier, salt);
+        store.UnlockForDevice(device.UniqueIdentifier, csWords.CRYPTO);
         store.CheckEntries(StoredKeys());
     }
 

@@ -19,6 +19,9 @@ internal sealed class StoppingFileSystem : IStoreFileSystem
     /// <summary>The operation (1-based) that fails as a full disk does; null never.</summary>
     public int? FailAt { get; set; }
 
+    /// <summary>False: flushes and folder syncs stop at the system's cache, for sweeps that test parsing, not durability.</summary>
+    public bool Durable { get; init; } = true;
+
     /// <summary>What each operation was, in order, for messages.</summary>
     public List<string> Operations { get; } = new();
 
@@ -44,7 +47,11 @@ internal sealed class StoppingFileSystem : IStoreFileSystem
         }
     }
 
-    public void Flush(Stream stream) => Step("flush", () => real.Flush(stream));
+    public void Flush(Stream stream) => Step("flush", () =>
+    {
+        if (Durable) real.Flush(stream);
+        else stream.Flush();
+    });
 
     public void Replace(string source, string destination) => Step("rename", () => real.Replace(source, destination));
 
@@ -54,7 +61,10 @@ internal sealed class StoppingFileSystem : IStoreFileSystem
 
     public bool Exists(string path) => real.Exists(path);
 
-    public void SyncFolder(string folder) => Step("sync folder", () => real.SyncFolder(folder));
+    public void SyncFolder(string folder) => Step("sync folder", () =>
+    {
+        if (Durable) real.SyncFolder(folder);
+    });
 
     public IReadOnlyList<string> FilesStartingWith(string folder, string prefix) => real.FilesStartingWith(folder, prefix);
 

@@ -180,11 +180,11 @@ public sealed class csData : Behaviour
         });
     }
 
-    // The marker is lost but progress is not: the first-run and top-up steps would reset the mode and
-    // the chosen cat and pay the top-up again, so the store is taken as past both.
     private int ProgressEntries() =>
         store is null ? 0 : StoredKeys().Count(key => key != InitializeKey && key != csWords.CRYPTO && store.HasKey(key));
 
+    // The marker is lost but progress is not: the first-run and top-up steps would reset the mode and
+    // the chosen cat and pay the top-up again, so the store is taken as past both.
     private void KeepProgressWithoutMarker(int kept)
     {
         Engine.Current.Log.Warning($"The store '{StorePath}' has lost its '{InitializeKey}' marker but holds {kept} readable entries; "

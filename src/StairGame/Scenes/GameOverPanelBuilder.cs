@@ -22,6 +22,7 @@ internal static class GameOverPanelBuilder
     public const float MenuY = -150f;
     public const float VideoY = -268f;
     public const float AwardY = -370f;
+    public const float OfferY = -4f;
     private const int IconSize = 52;
     private const int IconPadding = 30;
     private const int IconGap = 14;
@@ -36,6 +37,7 @@ internal static class GameOverPanelBuilder
         var t = ending.Transform;
         UiKit.Card(t, "OverCard", new Vector2(0f, CardY), CardWidth, CardHeight, UiKit.PanelColor, 0);
         BuildScores(t, ui);
+        HistoryChartBuilder.Build(t, gm);
         BuildBadge(t, ui);
         BuildSummonOffer(t, ui, gm);
         BuildReviewRequest(t, ui, gm);
@@ -68,7 +70,7 @@ internal static class GameOverPanelBuilder
 
     private static void BuildSummonOffer(Transform t, GameUi ui, csGameManager gm)
     {
-        var summon = UiKit.Node(t, "SummonGo", new Vector2(0f, 30f));
+        var summon = UiKit.Node(t, "SummonGo", new Vector2(0f, OfferY));
         var card = OfferCard(summon.Transform, "Summon", new Color(1f, 0.94f, 0.8f), UiKit.Call(gm, "SummonBtn"));
         UiKit.Sprite(card, "SummonGem", "gem", IconAt(OfferWidth), 64, 64, Color.FromHex(0x5AD1E8), 5);
         ui.Game.prizeToGoLbl = UiKit.InkLabel(card, "PrizeToGoLbl", TextAt(OfferWidth), "", 36, TextWidth(OfferWidth), 5);
@@ -78,7 +80,7 @@ internal static class GameOverPanelBuilder
 
     private static void BuildReviewRequest(Transform t, GameUi ui, csGameManager gm)
     {
-        var review = UiKit.Node(t, "ReviewGo", new Vector2(0f, 30f));
+        var review = UiKit.Node(t, "ReviewGo", new Vector2(0f, OfferY));
         var card = OfferCard(review.Transform, "Review", new Color(0.88f, 0.95f, 1f), UiKit.Call(gm, "RateBtn"));
         UiKit.Sprite(card, "ReviewStar", "star", IconAt(OfferWidth), 64, 64, UiKit.Sun, 5);
         var label = UiKit.InkLabel(card, "ReviewLbl", TextAt(OfferWidth), TwoLines(UiKit.Text(StringUID.REVIEW)), 32, TextWidth(OfferWidth), 5);

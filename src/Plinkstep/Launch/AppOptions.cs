@@ -38,4 +38,7 @@ public sealed record AppOptions
 
     /// <summary>Show the platform demo scene instead of a game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>A replay file to play (or, headless, to re-simulate); null plays the game.</summary>
+    public string? ReplayPath { get; init; }
 }

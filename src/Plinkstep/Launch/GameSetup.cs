@@ -40,6 +40,7 @@ public sealed class GameSetup : IDisposable
         try
         {
             engine = new Engine(new EngineOptions { Seed = options.Seed, Audio = audio, Log = log, RethrowExceptions = false });
+            engine.Replays.GameVersion = HelpText.Version();
             PlatformServices services = PlatformServices.Install(engine, new ServiceOptions
             {
                 DataFolder = dataFolder,

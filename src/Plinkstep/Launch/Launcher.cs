@@ -28,7 +28,9 @@ public static class Launcher
         }
         Task firstContent = GameChoice.WarmUp(options);
         Log log = ConsoleLog.Create();
-        return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log, firstContent);
+        if (options.ReplayPath is not null)
+            return ReplayLaunch.Launch(options, log, (own, prepare) => LaunchWindow(own, log, firstContent, prepare));
+        return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log, firstContent, WatchInWindow(options));
     }
 
     private static int LaunchHeadless(AppOptions options, Log log)
@@ -45,7 +47,7 @@ public static class Launcher
     // The window opens on this thread while the set-up thread starts the other workers and sets up the sound
     // device, the engine and the game; nothing logs here until the set-up has been joined, so the log is never
     // written from two threads at once.
-    private static int LaunchWindow(AppOptions options, Log log, Task firstContent)
+    private static int LaunchWindow(AppOptions options, Log log, Task firstContent, Action<GameSetup> prepare)
     {
         SetUpThread aside = SetUpThread.Start(options, log, () => AudioChoice.Open(log), DataFolder(options), firstContent);
         Task<GameSetup> setUp = aside.SetUp;
@@ -69,6 +71,7 @@ public static class Launcher
         {
             if (!setup.IsReady) return Failure;
             setup.Engine.MakeCurrent();
+            prepare(setup);
             return host.Run(setup.Engine, new RunLimits
             {
                 Frames = options.Frames,
@@ -77,6 +80,10 @@ public static class Launcher
             });
         }
     }
+
+    // "Watch best run" opens the replay in a window of its own: a second copy of this program, on its own data folder.
+    private static Action<GameSetup> WatchInWindow(AppOptions options) =>
+        setup => setup.Services.Replays.Viewer = path => ReplayViewer.Open(path, options, setup.Engine.Log);
 
     private static string? DataFolder(AppOptions options) => options.DataDir ?? NonEmpty(Environment.GetEnvironmentVariable(DataDirVariable));
 

@@ -11,7 +11,7 @@ namespace Plinkstep.Platform.Raylib.Host;
 
 /// <summary>
 /// The window's controls of a played replay: pause (Space or P), speed 1x, 2x or 4x (1, 2, 4 or Tab),
-/// and the "Replay" badge in the top-left corner that shows them. The replay's own input comes from
+/// and the "Replay" badge at the top of the window that shows them. The replay's own input comes from
 /// its tape; these keys never reach the engine.
 /// </summary>
 internal sealed class ReplayControls
@@ -57,7 +57,7 @@ internal sealed class ReplayControls
         float size = MathF.Max(14f, 34f * scale);
         float pad = 12f * scale;
         float width = badge.Measure(size).X + state.Measure(size * 0.8f).X + 4 * pad;
-        var rect = new Rectangle(pad * 2, pad * 2, width, size + 2 * pad);
+        var rect = new Rectangle((R.GetScreenWidth() - width) / 2, pad * 2, width, size + 2 * pad);
         Shapes.SoftShadow(rect, rect.Height / 2, scale, 1f);
         Shapes.RoundedRect(rect, rect.Height / 2, BadgeColor);
         var style = new TextStyle(size, TextColor, TextAlignment.Left, VerticalAlignment.Middle).WithOutline(MathF.Max(1f, size * 0.06f), OutlineColor);

@@ -28,9 +28,14 @@ public sealed partial class csGameManager
         ShowHistory(board, services);
     }
 
+    // A played replay has no history of its own to show.
     private void ShowHistory(string board, PlatformServices? services)
     {
-        if (Alive(historyChart)) historyChart.Show(services?.History.Of(board) ?? []);
+        if (Alive(historyChart))
+        {
+            historyChart.GameObject.SetActive(services is not null);
+            if (services is not null) historyChart.Show(services.History.Of(board));
+        }
         if (GameObject.Alive(watchGo)) watchGo.SetActive(services is { Replays.Viewer: not null } && services.Replays.Best(board) is not null);
     }
 

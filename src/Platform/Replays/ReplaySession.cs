@@ -105,8 +105,11 @@ public sealed class ReplaySession
         if (buildIndex != runScene) return;
         int seed = engine.Random.Next();
         engine.Reseed(seed);
-        recorder.Begin(seed, buildIndex, (int)MathF.Round(engine.Clock.UnscaledDeltaTime * FrameTicks.PerSecond));
+        if (KeepsTapes) recorder.Begin(seed, buildIndex, (int)MathF.Round(engine.Clock.UnscaledDeltaTime * FrameTicks.PerSecond));
     }
 
     internal ReplayRecorder Recorder => recorder;
+
+    /// <summary>False: runs are reseeded as usual but not taped (the benchmark's side-by-side figure).</summary>
+    internal bool KeepsTapes { get; set; } = true;
 }

@@ -1,4 +1,5 @@
 using Plinkstep.Platform.Replays;
+using Plinkstep.StairGame.Services;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -16,15 +17,10 @@ public static class RunFacts
     /// <summary>Character ids a store can own (unlock keys 0 to 39).</summary>
     public const int characterIdLimit = 40;
 
-    /// <summary>The board a mode's runs are kept under (history and replays): the mode's name.</summary>
-    public static string BoardOf(csGameManager.MODE mode) => mode switch
-    {
-        csGameManager.MODE.JUMP => "jump",
-        csGameManager.MODE.ZIGZAG => "zigzag",
-        csGameManager.MODE.STEP_BACK => "stepback",
-        csGameManager.MODE.MEMORY => "memory",
-        _ => "circle",
-    };
+    public const string circleBoard = "circle";
+
+    /// <summary>The board a mode's runs are kept under (history and replays): its leaderboard's name, so the board screen finds its best run.</summary>
+    public static string BoardOf(csGameManager.MODE mode) => StairLeaderboards.BoardOf(mode) ?? circleBoard;
 
     /// <summary>Notes the run's start on the tape being recorded.</summary>
     public static void Note(ReplaySession replays, csGameManager.MODE mode, int cat, csData? data)

@@ -8,14 +8,16 @@ using Plinkstep.StairGame.Presentation;
 namespace Plinkstep.StairGame.GameFlow;
 
 /// <summary>
-/// The game-over panel's chart of the mode's last scores: one bar per run, newest on the right and
-/// highlighted, the best marked with a star, the first and last dates under the bars.
+/// The game-over panel's chart of the mode's last scores: one bar per run, oldest on the left, the newest
+/// highlighted on the right, the best marked with a star, the first and last dates under the bars.
 /// </summary>
 /// <remarks>The bars are made by the scene builder, one per kept score, and only placed here.</remarks>
 public sealed class ScoreChart : Behaviour
 {
     public const int barCount = ScoreHistory.MaxMarks;
     private const int MinBarHeight = 4;
+    // A few runs still get slim bars; from this many on the bars share the width.
+    private const int MinSlots = 20;
 
     public UISprite[] bars = new UISprite[barCount];
     public UISprite bestMark = null!;
@@ -46,32 +48,31 @@ public sealed class ScoreChart : Behaviour
                 max = marks[first + i].Score;
                 BestIndex = i;
             }
-        for (int i = 0; i < bars.Length; i++) Place(i, n, i < n ? marks[first + i].Score : 0, max);
+        float slot = chartWidth / (float)Math.Max(n, MinSlots);
+        for (int i = 0; i < bars.Length; i++) Place(i, n, slot, i < n ? marks[first + i].Score : 0, max);
         Shown = n;
-        PlaceBestMark(n);
+        PlaceBestMark(n, slot);
         firstDateLbl.Text = n > 0 ? DateText(marks[first].Date) : "";
         lastDateLbl.Text = n > 1 ? DateText(marks[^1].Date) : "";
     }
 
-    private void Place(int i, int n, long score, long max)
+    private void Place(int i, int n, float slot, long score, long max)
     {
         var bar = bars[i];
         bar.GameObject.SetActive(i < n);
         if (i >= n) return;
-        float slot = chartWidth / (float)barCount;
         bar.Width = Math.Max(2, (int)(slot * 0.7f));
         bar.Height = max <= 0 ? MinBarHeight : Math.Max(MinBarHeight, (int)(chartHeight * (score / (double)max)));
-        bar.Transform.LocalPosition = new Vector3(BarX(barCount - n + i, slot), -chartHeight / 2f, 0f);
+        bar.Transform.LocalPosition = new Vector3(BarX(i, slot), -chartHeight / 2f, 0f);
         bar.Color = i == n - 1 ? newColor : i == BestIndex ? bestColor : barColor;
     }
 
-    private void PlaceBestMark(int n)
+    private void PlaceBestMark(int n, float slot)
     {
-        bestMark.GameObject.SetActive(BestIndex >= 0);
-        if (BestIndex < 0) return;
-        float slot = chartWidth / (float)barCount;
+        bestMark.GameObject.SetActive(BestIndex >= 0 && BestIndex < n);
+        if (!bestMark.GameObject.ActiveSelf) return;
         var bar = bars[BestIndex];
-        bestMark.Transform.LocalPosition = new Vector3(BarX(barCount - n + BestIndex, slot), -chartHeight / 2f + bar.Height + bestMark.Height / 2f + 2f, 0f);
+        bestMark.Transform.LocalPosition = new Vector3(BarX(BestIndex, slot), -chartHeight / 2f + bar.Height + bestMark.Height / 2f + 2f, 0f);
     }
 
     private float BarX(int slotIndex, float slot) => -chartWidth / 2f + (slotIndex + 0.5f) * slot;

@@ -51,12 +51,12 @@ internal static class GameOverPanelBuilder
 
     private static void BuildScores(Transform t, GameUi ui)
     {
-        UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 440f), UiKit.Words("SCORE", "점수"), 40, 400, 3);
-        var cur = UiKit.Label(t, "CurLbl", new Vector2(0f, 345f), "0", 140, 420, 3);
+        UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 452f), UiKit.Words("SCORE", "점수"), 40, 400, 3);
+        var cur = UiKit.Label(t, "CurLbl", new Vector2(0f, 364f), "0", 124, 420, 3);
         cur.Color = UiKit.Coral;
         ui.Game.curLbl = cur;
-        UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 238f), UiKit.Words("BEST", "최고 기록"), 36, 400, 3);
-        ui.Game.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 180f), "0", 70, 400, 3);
+        UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 272f), UiKit.Words("BEST", "최고 기록"), 32, 400, 3);
+        ui.Game.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 224f), "0", 58, 400, 3);
     }
 
     private static void BuildBadge(Transform t, GameUi ui)

@@ -8,9 +8,9 @@ namespace Plinkstep.StairGame.Scenes;
 /// <summary>The game-over panel's history chart under the best score, with the "Watch best run" control beside it.</summary>
 internal static class HistoryChartBuilder
 {
-    public const float ChartY = 112f;
+    public const float ChartY = 140f;
     public const int ChartWidth = 400;
-    public const int ChartHeight = 52;
+    public const int ChartHeight = 56;
     private const float ChartX = -80f;
     private const float WatchX = 212f;
     private const int WatchWidth = 150;
@@ -43,11 +43,11 @@ internal static class HistoryChartBuilder
     }
 
     private static UILabel DateLabel(Transform h, string name, float x) =>
-        UiKit.InkLabel(h, name, new Vector2(x, -ChartHeight / 2f - 22f), "", 22, 100, Depth);
+        UiKit.InkLabel(h, name, new Vector2(x, -ChartHeight / 2f - 18f), "", 22, 100, Depth);
 
     private static GameObject BuildWatch(Transform t, csGameManager gm)
     {
-        var watch = UiKit.Node(t, "WatchGo", new Vector2(WatchX, ChartY - 6f));
+        var watch = UiKit.Node(t, "WatchGo", new Vector2(WatchX, ChartY - 4f));
         var w = watch.Transform;
         UiKit.Sprite(w, "WatchBestShadow", "pill", new Vector2(0f, -6f), WatchWidth, WatchHeight, UiKit.Shadow, Depth);
         var pill = UiKit.Sprite(w, "WatchBest", "pill", Vector2.Zero, WatchWidth, WatchHeight, UiKit.Sky, Depth + 1);

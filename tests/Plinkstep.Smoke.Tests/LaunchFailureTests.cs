@@ -18,6 +18,10 @@ public sealed class LaunchFailureTests
     [InlineData("--frames", "3", "--frames", "4")]
     [InlineData("--demo=maybe")]
     [InlineData("--size=40x40")]
+    [InlineData("--headless", "--data-dir", "")]
+    [InlineData("--headless", "--data-dir=")]
+    [InlineData("--headless", "--data-dir", " ")]
+    [InlineData("--frames", "3", "--screenshot", "/no/such/folder/shot.png")]
     public void BadOptionExitsWithCodeTwoAMessageAndTheHelp(params string[] args)
     {
         var run = ProgramRun.Start(args);
@@ -25,6 +29,24 @@ public sealed class LaunchFailureTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("error:", run.Errors);
         Assert.Contains("--data-dir", run.Errors);
+    }
+
+    [Fact]
+    public void AScreenshotFolderThatCannotBeWrittenIsRefusedBeforeTheRun()
+    {
+        using var temp = new TempFolder();
+        string blocked = temp.File("a-file");
+        File.WriteAllText(blocked, "a file where the screenshot folder should be");
+        string unwritable = UnwritableFolder(temp);
+
+        var underFile = ProgramRun.Start(["--frames", "3", "--screenshot", Path.Combine(blocked, "shot.png"), "--data-dir", temp.File("data")]);
+        var refused = ProgramRun.Start(["--frames", "3", "--screenshot", Path.Combine(unwritable, "shot.png"), "--data-dir", temp.File("data")]);
+
+        Assert.Equal(2, underFile.ExitCode);
+        Assert.Contains($"the folder '{blocked}' does not exist", underFile.Errors);
+        Assert.Equal(2, refused.ExitCode);
+        Assert.Contains($"cannot write into the folder '{unwritable}'", refused.Errors);
+        Assert.False(Directory.Exists(temp.File("data")), "the run started before the screenshot was refused");
     }
 
     [Fact]
@@ -109,6 +131,16 @@ public sealed class LaunchFailureTests
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Ran 30 headless frames.", run.Output);
+    }
+
+    // Permissions do not stop the superuser; a read-only system folder stops everyone.
+    private static string UnwritableFolder(TempFolder temp)
+    {
+        if (Environment.UserName == "root") return "/sys";
+        string folder = temp.File("read-only");
+        Directory.CreateDirectory(folder);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return folder;
     }
 
     private static void CopyFolder(string from, string to)

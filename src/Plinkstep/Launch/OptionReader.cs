@@ -14,7 +14,7 @@ public static class OptionReader
         var options = new AppOptions
         {
             Runner = Switch(scan, OptionTable.Runner),
-            DataDir = scan.Value(OptionTable.DataDir),
+            DataDir = DataDir(scan.Value(OptionTable.DataDir), errors),
             Language = Language(scan.Value(OptionTable.Lang), errors),
             Width = size?.Width ?? Platform.Raylib.Host.WindowSettings.DefaultWidth,
             Height = size?.Height ?? Platform.Raylib.Host.WindowSettings.DefaultHeight,
@@ -63,10 +63,22 @@ public static class OptionReader
         return null;
     }
 
+    // An empty folder would quietly fall back to the player's own profile folder.
+    private static string? DataDir(string? path, List<string> errors)
+    {
+        if (path is null || !string.IsNullOrWhiteSpace(path)) return path;
+        errors.Add("--data-dir needs a folder; an empty value names none.");
+        return null;
+    }
+
     private static string? Screenshot(string? path, List<string> errors)
     {
-        if (path is null || path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return path;
-        errors.Add($"--screenshot writes PNG files: '{path}' should end in .png.");
+        if (path is null) return null;
+        string? problem = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? ScreenshotFolder.Problem(path)
+            : $"--screenshot writes PNG files: '{path}' should end in .png.";
+        if (problem is null) return path;
+        errors.Add(problem);
         return null;
     }
 

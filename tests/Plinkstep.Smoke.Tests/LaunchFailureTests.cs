@@ -109,6 +109,31 @@ public sealed class LaunchFailureTests
         Assert.Contains(font, run.Errors);
     }
 
+    [Theory]
+    [InlineData("libraylib.so", false, "Unable to load shared library 'raylib'")]
+    [InlineData("Plinkstep.StairGame.dll", false, "Plinkstep.StairGame")]
+    [InlineData("Plinkstep.StairGame.dll", true, "Plinkstep.StairGame")]
+    public void ABrokenInstallationFailsWithOneLineAndNoStackTrace(string broken, bool headless, string named)
+    {
+        using var temp = new TempFolder();
+        string program = temp.File("program");
+        CopyFolder(ProgramRun.OutputFolder, program);
+        string file = Path.Combine(program, broken);
+        // A native library is removed rather than cut short: the system loader itself faults on a short one.
+        if (broken.EndsWith(".so", StringComparison.Ordinal)) File.Delete(file);
+        else File.WriteAllBytes(file, File.ReadAllBytes(file)[..1000]);
+        string[] mode = headless ? ["--headless"] : [];
+
+        var run = ProgramRun.Start([.. mode, "--frames", "5", "--data-dir", temp.File("data")], programFolder: program);
+
+        Assert.Equal(1, run.ExitCode);
+        string[] lines = run.Errors.Split('\n');
+        Assert.Single(lines, line => line.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Contains(named, run.Errors);
+        Assert.DoesNotContain(lines, line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        Assert.DoesNotContain("Unhandled exception", run.Errors);
+    }
+
     [Fact]
     public void UnwritableDataFolderFailsNamingIt()
     {

@@ -36,7 +36,7 @@ public sealed class RaylibHost : IDisposable
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
     /// caller started it early, else now; a font started with first texts gets its full set between frames,
     /// after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
-    /// the window cannot open or the font is missing; nothing is left open then.
+    /// the window cannot open or the font is missing; nothing is left open then, whatever the failure.
     /// </summary>
     public static RaylibHost Open(WindowSettings settings, Log log, FontAtlasLoader? font = null) =>
         Open(settings, log, () => font ?? FontAtlasLoader.StartShipped());
@@ -67,10 +67,11 @@ public sealed class RaylibHost : IDisposable
             FontAtlas atlas = font().Finish();
             return new RaylibHost(log, new FramePainter(atlas, log));
         }
-        catch (Exception ex) when (ex is FontLoadException)
+        catch (Exception ex)
         {
             R.CloseWindow();
-            throw new HostStartException(ex.Message);
+            if (ex is FontLoadException) throw new HostStartException(ex.Message);
+            throw;
         }
     }
 

@@ -20,7 +20,10 @@ public static class Launcher
 
     private const string DataFolderMessage = "Plinkstep needs a writable data folder to keep scores and settings; pass one with --data-dir.";
 
-    /// <summary>Runs the options; returns the process exit code.</summary>
+    /// <summary>
+    /// Runs the options; returns the process exit code. Whatever stops the start-up ends in one line naming the
+    /// cause and <see cref="Failure"/>, never a stack trace.
+    /// </summary>
     public static int Launch(AppOptions options)
     {
         if (options.Runner)
@@ -28,9 +31,17 @@ public static class Launcher
             Console.Error.WriteLine("The tube runner is not available yet in this build; run without --runner to play the stair game.");
             return CommandLine.UsageError;
         }
-        Task firstContent = GameChoice.WarmUp(options);
         Log log = ConsoleLog.Create();
-        return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log, firstContent);
+        try
+        {
+            Task firstContent = GameChoice.WarmUp(options);
+            return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log, firstContent);
+        }
+        catch (Exception ex)
+        {
+            log.Error(StartFailure.Describe(ex));
+            return Failure;
+        }
     }
 
     private static int LaunchHeadless(AppOptions options, Log log)
@@ -59,13 +70,12 @@ public static class Launcher
         {
             host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen }, log, aside.Font);
         }
-        catch (HostStartException ex)
+        catch (Exception)
         {
             // Without a window the set-up is not needed, whether it worked or not; it must end before the log is written.
             ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
             if (setUp.IsCompletedSuccessfully) setUp.Result.Dispose();
-            log.Error(ex.Message);
-            return Failure;
+            throw;
         }
         // The sky is shown at once rather than a blank window while the set-up ends; no engine frame runs for it.
         if (!setUp.IsCompleted) host.ShowBackground();

@@ -55,7 +55,7 @@ public sealed class LaunchFailureTests
         var run = ProgramRun.Start(["--help"]);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--runner", "--data-dir", "--lang", "--size", "--fullscreen", "--frames", "--screenshot", "--seed", "--headless", "--demo" })
+        foreach (string option in new[] { "--runner", "--data-dir", "--lang", "--size", "--fullscreen", "--frames", "--screenshot", "--seed", "--headless", "--demo", "--verbose" })
             Assert.Contains(option, run.Output);
     }
 
@@ -99,7 +99,7 @@ public sealed class LaunchFailureTests
     {
         using var temp = new TempFolder();
         string program = temp.File("program");
-        CopyFolder(ProgramRun.OutputFolder, program);
+        ProgramFolder.Copy(ProgramRun.OutputFolder, program);
         string font = Path.Combine(program, "fonts", "NanumSquareRoundB.ttf");
         File.Delete(font);
 
@@ -117,7 +117,7 @@ public sealed class LaunchFailureTests
     {
         using var temp = new TempFolder();
         string program = temp.File("program");
-        CopyFolder(ProgramRun.OutputFolder, program);
+        ProgramFolder.Copy(ProgramRun.OutputFolder, program);
         string file = Path.Combine(program, broken);
         // A native library is removed rather than cut short: the system loader itself faults on a short one.
         if (broken.EndsWith(".so", StringComparison.Ordinal)) File.Delete(file);
@@ -132,6 +132,9 @@ public sealed class LaunchFailureTests
         Assert.Contains(named, run.Errors);
         Assert.DoesNotContain(lines, line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
         Assert.DoesNotContain("Unhandled exception", run.Errors);
+        var verbose = ProgramRun.Start([.. mode, "--frames", "5", "--data-dir", temp.File("data"), "--verbose"], programFolder: program);
+        Assert.Equal(1, verbose.ExitCode);
+        Assert.Contains("debug: System.", verbose.Errors);
     }
 
     [Fact]
@@ -166,14 +169,5 @@ public sealed class LaunchFailureTests
         Directory.CreateDirectory(folder);
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         return folder;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

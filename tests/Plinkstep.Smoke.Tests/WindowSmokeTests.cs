@@ -14,14 +14,30 @@ public sealed class WindowSmokeTests
         using var temp = new TempFolder();
         string shot = temp.File("demo.png");
 
-        var run = ProgramRun.Start(["--demo", "--frames", "120", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "1"]);
+        var run = ProgramRun.Start(["--demo", "--frames", "120", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "1", "--verbose"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("debug: Mouse button changes are recorded as the window system delivers them.", run.Errors);
         var image = PngImage.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
         Assert.True(DistinctColours(image) >= 150, $"only {DistinctColours(image)} distinct colours: the scene was not drawn");
         AssertSky(image);
         AssertLabels(image);
+    }
+
+    [Fact]
+    public void AStrippedRaylibLibraryCostsTheMouseHookWithOneWarningAndTheWindowStillRuns()
+    {
+        using var temp = new TempFolder();
+        string program = temp.File("program");
+        ProgramFolder.Copy(ProgramRun.OutputFolder, program);
+        ProgramFolder.StripSymbolTable(Path.Combine(program, "libraylib.so"));
+
+        var run = ProgramRun.Start(["--demo", "--frames", "30", "--data-dir", temp.File("data")], programFolder: program);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string warning = Assert.Single(run.Errors.Split('\n'), line => line.Contains("mouse button hook", StringComparison.Ordinal));
+        Assert.Contains("stripped", warning);
     }
 
     private static void AssertSky(PngImage image)

@@ -18,6 +18,7 @@ public sealed class RaylibHost : IDisposable
     private readonly Log log;
     private readonly FramePainter painter;
     private bool fontErrorLogged;
+    private bool? mouseHooked;
     private bool disposed;
 
     private RaylibHost(Log log, FramePainter painter)
@@ -28,6 +29,12 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The UI font the host draws labels with.</summary>
     public FontAtlas Font => painter.Font;
+
+    /// <summary>
+    /// True once the device input records every left button change (<see cref="MouseButtonHook"/>), false when
+    /// the hook could not be installed (said once in the log); null before the device input starts, after the first frame.
+    /// </summary>
+    public bool? MouseHooked => mouseHooked;
 
     /// <summary>Frames run by <see cref="Run"/> so far.</summary>
     public int FramesRun { get; private set; }
@@ -83,7 +90,7 @@ public sealed class RaylibHost : IDisposable
     public int Run(Engine engine, RunLimits limits)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        DeviceInput? input = FramesRun > 0 ? new DeviceInput(engine.Input) : null;
+        DeviceInput? input = FramesRun > 0 ? StartInput(engine) : null;
         string? captureError = null;
         bool capture = false;
         int frame = 0;
@@ -143,9 +150,23 @@ public sealed class RaylibHost : IDisposable
         CompleteFont();
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         engine.Screen.Resize(width, height);
-        input ??= FramesRun > 0 ? new DeviceInput(engine.Input) : null;
+        input ??= FramesRun > 0 ? StartInput(engine) : null;
         input?.Poll(width, height);
         return input;
+    }
+
+    private DeviceInput StartInput(Engine engine)
+    {
+        var input = new DeviceInput(engine.Input);
+        if (mouseHooked is null) ReportMouseHook(input.MouseHooked);
+        mouseHooked = input.MouseHooked;
+        return input;
+    }
+
+    private void ReportMouseHook(bool hooked)
+    {
+        if (hooked) log.Debug("Mouse button changes are recorded as the window system delivers them.");
+        else log.Warning($"Very fast clicks may be missed: the mouse button hook is not installed, as {MouseButtonHook.Problem ?? "the window was not found"}.");
     }
 
     private int ExitCode(string? captureError)

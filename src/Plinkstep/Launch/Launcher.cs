@@ -31,7 +31,7 @@ public static class Launcher
             Console.Error.WriteLine("The tube runner is not available yet in this build; run without --runner to play the stair game.");
             return CommandLine.UsageError;
         }
-        Log log = ConsoleLog.Create();
+        Log log = ConsoleLog.Create(options.Verbose);
         try
         {
             Task firstContent = GameChoice.WarmUp(options);
@@ -40,6 +40,7 @@ public static class Launcher
         catch (Exception ex)
         {
             log.Error(StartFailure.Describe(ex));
+            log.Debug(ex.ToString());
             return Failure;
         }
     }

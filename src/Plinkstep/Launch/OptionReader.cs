@@ -24,6 +24,7 @@ public static class OptionReader
             Seed = Seed(scan.Value(OptionTable.Seed), errors),
             Headless = Switch(scan, OptionTable.Headless),
             Demo = Switch(scan, OptionTable.Demo),
+            Verbose = Switch(scan, OptionTable.Verbose),
         };
         CrossCheck(options, errors);
         return options;

@@ -85,7 +85,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>
     /// Runs frames until the window closes, <see cref="RunLimits.QuitRequested"/> says so or
     /// <see cref="RunLimits.Frames"/> have run in this call. Returns 0, or 1 when the screenshot could not be written.
-    /// May be called again to run more frames in the same window.
+    /// May be called again to run more frames in the same window. Should the connection to the window system be
+    /// lost meanwhile, <paramref name="engine"/> is disposed on this thread, said in the log, and the process ends
+    /// with exit code 1.
     /// </summary>
     public int Run(Engine engine, RunLimits limits)
     {
@@ -101,6 +103,7 @@ public sealed class RaylibHost : IDisposable
             R.EndDrawing();
         }
         engine.Drawing += Draw;
+        WindowSystemLoss.Watch(() => CloseAfterLoss(engine));
         try
         {
             while (!ShouldStop(limits, frame))
@@ -115,6 +118,7 @@ public sealed class RaylibHost : IDisposable
         }
         finally
         {
+            WindowSystemLoss.Forget();
             engine.Drawing -= Draw;
         }
         if (limits.ScreenshotPath is { } path && limits.Frames is null) captureError = RedrawAndCapture(engine, path);
@@ -153,6 +157,14 @@ public sealed class RaylibHost : IDisposable
         input ??= FramesRun > 0 ? StartInput(engine) : null;
         input?.Poll(width, height);
         return input;
+    }
+
+    // The window is gone and the process ends when this returns: the engine is disposed here, on the window
+    // thread, so its objects' last calls run and save what they hold. No raylib call may follow.
+    private void CloseAfterLoss(Engine engine)
+    {
+        engine.Dispose();
+        log.Error("The connection to the window system was lost; the game closed in order.");
     }
 
     private DeviceInput StartInput(Engine engine)

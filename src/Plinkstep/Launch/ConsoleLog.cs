@@ -21,9 +21,17 @@ public static class ConsoleLog
         if (entry.Level != LogLevel.Debug) Echo(entry);
     }
 
+    // The console may be a file on a full disk or past its size limit (which the runtime reports as an argument
+    // out of range): the echo is lost, the game goes on.
     private static void Echo(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Info) Console.Out.WriteLine(entry.Message);
-        else Console.Error.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
+        try
+        {
+            if (entry.Level == LogLevel.Info) Console.Out.WriteLine(entry.Message);
+            else Console.Error.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
+        }
+        catch (Exception ex) when (ex is IOException or ArgumentOutOfRangeException)
+        {
+        }
     }
 }

@@ -59,7 +59,7 @@ public sealed class GameSetup : IDisposable
         }
     }
 
-    /// <summary>Disposes the engine, then closes the sound output.</summary>
+    /// <summary>Disposes the engine, then closes the sound output; later calls do nothing.</summary>
     public void Dispose()
     {
         Engine.Dispose();

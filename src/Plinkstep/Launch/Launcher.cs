@@ -18,6 +18,8 @@ public static class Launcher
 
     private const float HeadlessFrameTime = 1f / 60f;
 
+    private const string FramesStartMessage = "Set up; the frames start.";
+
     private const string DataFolderMessage = "Plinkstep needs a writable data folder to keep scores and settings; pass one with --data-dir.";
 
     /// <summary>
@@ -32,10 +34,11 @@ public static class Launcher
             return CommandLine.UsageError;
         }
         Log log = ConsoleLog.Create(options.Verbose);
+        using ProcessSignals signals = ProcessSignals.Listen();
         try
         {
             Task firstContent = GameChoice.WarmUp(options);
-            return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log, firstContent);
+            return options.Headless ? LaunchHeadless(options, log, signals) : LaunchWindow(options, log, signals, firstContent);
         }
         catch (Exception ex)
         {
@@ -45,7 +48,7 @@ public static class Launcher
         }
     }
 
-    private static int LaunchHeadless(AppOptions options, Log log)
+    private static int LaunchHeadless(AppOptions options, Log log, ProcessSignals signals)
     {
         using GameSetup setup = GameSetup.Create(options, log, () => new HeadlessAudioOutput(), DataFolder(options));
         if (!setup.IsReady)
@@ -53,16 +56,23 @@ public static class Launcher
             log.Error(DataFolderMessage);
             return Failure;
         }
-        int frames = options.Frames ?? AppOptions.DefaultHeadlessFrames;
-        for (int i = 0; i < frames; i++) setup.Engine.Frame(HeadlessFrameTime);
-        log.Info($"Ran {frames} headless frames.");
+        int frames = options.Frames ?? AppOptions.DefaultHeadlessFrames, ran = 0;
+        log.Debug(FramesStartMessage);
+        for (; ran < frames && !signals.StopRequested; ran++) setup.Engine.Frame(HeadlessFrameTime);
+        setup.Dispose();
+        if (signals.StopSignal is { } signal) ReportStop(log, signal, ran);
+        else log.Info($"Ran {frames} headless frames.");
         return 0;
     }
+
+    // Said once the game has closed, so the line is only written when its last calls have run.
+    private static void ReportStop(Log log, string signal, int frames) =>
+        log.Info($"Ended by {signal} after {frames} frames; the game closed in order.");
 
     // The window opens on this thread while the set-up thread starts the other workers and sets up the sound
     // device, the engine and the game; nothing logs here until the set-up has been joined, so the log is never
     // written from two threads at once.
-    private static int LaunchWindow(AppOptions options, Log log, Task firstContent)
+    private static int LaunchWindow(AppOptions options, Log log, ProcessSignals signals, Task firstContent)
     {
         SetUpThread aside = SetUpThread.Start(options, log, () => AudioChoice.Open(log), DataFolder(options), firstContent);
         Task<GameSetup> setUp = aside.SetUp;
@@ -89,12 +99,16 @@ public static class Launcher
                 return Failure;
             }
             setup.Engine.MakeCurrent();
-            return host.Run(setup.Engine, new RunLimits
+            log.Debug(FramesStartMessage);
+            int code = host.Run(setup.Engine, new RunLimits
             {
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                QuitRequested = () => setup.Services.Device.QuitRequested,
+                QuitRequested = () => setup.Services.Device.QuitRequested || signals.StopRequested,
             });
+            setup.Dispose();
+            if (signals.StopSignal is { } signal) ReportStop(log, signal, host.FramesRun);
+            return code;
         }
     }
 

@@ -25,6 +25,21 @@ public sealed class WindowSmokeTests
         AssertLabels(image);
     }
 
+    // The set-up thread makes the sound output; the window thread opens its device once the first frame is shown.
+    [Fact]
+    public void TheSoundDeviceOpensOnTheWindowThreadAfterTheSetUp()
+    {
+        using var temp = new TempFolder();
+
+        var run = ProgramRun.Start(["--frames", "30", "--data-dir", temp.File("data"), "--verbose"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        int setUp = run.Errors.IndexOf("debug: Set up; the frames start.", StringComparison.Ordinal);
+        int sound = Math.Max(run.Errors.IndexOf("warning: no audio device", StringComparison.Ordinal),
+            run.Errors.IndexOf("debug: The sound device is open.", StringComparison.Ordinal));
+        Assert.True(setUp >= 0 && sound > setUp, run.Errors);
+    }
+
     [Fact]
     public void AStrippedRaylibLibraryCostsTheMouseHookWithOneWarningAndTheWindowStillRuns()
     {

@@ -30,12 +30,12 @@ public sealed class GameSetup : IDisposable
     public bool IsReady => Services.Device.DataFolderProblem is null;
 
     /// <summary>
-    /// Opens the sound output, makes the engine and its services, and installs the chosen program unless the
-    /// data folder is unusable (see <see cref="IsReady"/>).
+    /// Makes the sound output (a window run's device is opened later, by the window thread), the engine and its
+    /// services, and installs the chosen program unless the data folder is unusable (see <see cref="IsReady"/>).
     /// </summary>
-    public static GameSetup Create(AppOptions options, Log log, Func<IAudioOutput> openAudio, string? dataFolder)
+    public static GameSetup Create(AppOptions options, Log log, Func<IAudioOutput> makeAudio, string? dataFolder)
     {
-        IAudioOutput audio = openAudio();
+        IAudioOutput audio = makeAudio();
         Engine? engine = null;
         try
         {

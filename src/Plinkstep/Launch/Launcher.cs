@@ -70,11 +70,11 @@ public static class Launcher
         log.Info($"Ended by {signal} after {frames} frames; the game closed in order.");
 
     // The window opens on this thread while the set-up thread starts the other workers and sets up the sound
-    // device, the engine and the game; nothing logs here until the set-up has been joined, so the log is never
-    // written from two threads at once.
+    // output, the engine and the game; nothing logs here until the set-up has been joined, so the log is never
+    // written from two threads at once. Raylib is called from this thread alone: the host opens the sound device.
     private static int LaunchWindow(AppOptions options, Log log, ProcessSignals signals, Task firstContent)
     {
-        SetUpThread aside = SetUpThread.Start(options, log, () => AudioChoice.Open(log), DataFolder(options), firstContent);
+        SetUpThread aside = SetUpThread.Start(options, log, () => AudioChoice.Create(log), DataFolder(options), firstContent);
         Task<GameSetup> setUp = aside.SetUp;
         RaylibHost host;
         try

@@ -17,8 +17,11 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
     /// Runs <c>dotnet Plinkstep.dll</c> (from <paramref name="programFolder"/>, else <see cref="OutputFolder"/>) with
     /// <paramref name="args"/> to its end; <paramref name="environment"/> entries with null values are removed.
     /// </summary>
-    public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? programFolder = null) =>
-        RunningProgram.Start(args, environment, programFolder).WaitForExit();
+    public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? programFolder = null)
+    {
+        using var run = RunningProgram.Start(args, environment, programFolder);
+        return run.WaitForExit();
+    }
 
     /// <summary>How the executable is started: <c>dotnet Plinkstep.dll</c>, through the shell when a file size limit is asked for.</summary>
     public static ProcessStartInfo Describe(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, string? programFolder,
@@ -47,4 +50,8 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
         }
         return info;
     }
+
+    /// <summary>Starts the executable as <see cref="Start"/> does, with its output redirected, and returns at once.</summary>
+    public static Process Launch(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? programFolder = null) =>
+        Process.Start(Describe(args, environment, programFolder))!;
 }

@@ -20,8 +20,6 @@ public static class Launcher
 
     private const string FramesStartMessage = "Set up; the frames start.";
 
-    private const string DataFolderMessage = "Plinkstep needs a writable data folder to keep scores and settings; pass one with --data-dir.";
-
     /// <summary>
     /// Runs the options; returns the process exit code. Whatever stops the start-up ends in one line naming the
     /// cause and <see cref="Failure"/>, never a stack trace.
@@ -51,11 +49,8 @@ public static class Launcher
     private static int LaunchHeadless(AppOptions options, Log log, ProcessSignals signals)
     {
         using GameSetup setup = GameSetup.Create(options, log, () => new HeadlessAudioOutput(), DataFolder(options));
-        if (!setup.IsReady)
-        {
-            log.Error(DataFolderMessage);
-            return Failure;
-        }
+        // The services have logged why the data folder cannot be used (unwritable, open to others, held by another run).
+        if (!setup.IsReady) return Failure;
         int frames = options.Frames ?? AppOptions.DefaultHeadlessFrames, ran = 0;
         log.Debug(FramesStartMessage);
         for (; ran < frames && !signals.StopRequested; ran++) setup.Engine.Frame(HeadlessFrameTime);
@@ -93,11 +88,7 @@ public static class Launcher
         using (host)
         using (GameSetup setup = setUp.GetAwaiter().GetResult())
         {
-            if (!setup.IsReady)
-            {
-                log.Error(DataFolderMessage);
-                return Failure;
-            }
+            if (!setup.IsReady) return Failure;
             setup.Engine.MakeCurrent();
             log.Debug(FramesStartMessage);
             int code = host.Run(setup.Engine, new RunLimits

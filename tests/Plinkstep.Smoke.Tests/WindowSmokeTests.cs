@@ -51,8 +51,8 @@ public sealed class WindowSmokeTests
         var run = ProgramRun.Start(["--demo", "--frames", "30", "--data-dir", temp.File("data")], programFolder: program);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        string warning = Assert.Single(run.Errors.Split('\n'), line => line.Contains("mouse button hook", StringComparison.Ordinal));
-        Assert.Contains("stripped", warning);
+        string[] warnings = run.Errors.Split('\n').Where(line => line.Contains("mouse button hook", StringComparison.Ordinal)).ToArray();
+        Assert.True(warnings.Length == 1 && warnings[0].Contains("stripped", StringComparison.Ordinal), run.Errors);
     }
 
     private static void AssertSky(PngImage image)

@@ -1,0 +1,34 @@
+using Plinkstep.Platform.Assets;
+using Plinkstep.Platform.Core;
+
+namespace Velocet.Scenes;
+
+/// <summary>The pickups a section may carry, repeated by how often they should turn up: mostly points, now and then a shield or slow motion.</summary>
+public static class ItemTemplates
+{
+    public const int ScoreWeight = 5;
+
+    public static Template[] For(StagePalette look)
+    {
+        var score = Item("ScorePickup", look.Score, 0.55f, PieceBlocks.ChangeScoreStr, PieceBlocks.PickupPoints, RunnerAudio.Pickup);
+        var shield = Item("ShieldPickup", look.Shield, 0.7f, PieceBlocks.ActivateShieldStr, PieceBlocks.ShieldSeconds, RunnerAudio.Shield);
+        var slow = Item("SlowPickup", look.Slowmotion, 0.7f, PieceBlocks.ActivateSlowmotionStr, PieceBlocks.SlowmotionSeconds, RunnerAudio.Slowmotion);
+        var items = new Template[ScoreWeight + 2];
+        for (int i = 0; i < ScoreWeight; i++) items[i] = score;
+        items[ScoreWeight] = shield;
+        items[ScoreWeight + 1] = slow;
+        return items;
+    }
+
+    private static Template Item(string name, Color color, float size, string operation, float parameter, Plinkstep.Platform.Audio.AudioClip sound)
+    {
+        var burst = EffectTemplates.Burst(name + "Burst", color);
+        return new Template(name, () =>
+        {
+            var item = new GameObject(name);
+            RunnerLook.Pickup(item.Transform, color, size);
+            PieceBlocks.Pickup(item, operation, parameter, burst, sound);
+            return item;
+        });
+    }
+}

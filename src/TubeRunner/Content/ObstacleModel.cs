@@ -23,14 +23,14 @@ public static class ObstacleModel
         mine.degreesPerSecond = 70f;
         mine.axis = new Vector3(0.4f, 1f, 0.2f);
         mine.bobHeight = 0f;
-        Shape(spin.Transform, "Core", Shapes.Ball50, Vector3.Zero, 1.1f, look.Danger);
-        var band = Box(spin.Transform, "Band", Vector3.Zero, new Vector3(1.16f, 0.16f, 1.16f), Lighter(look.Danger, 0.15f).Scaled(0.8f));
+        Shape(spin.Transform, "Core", Shapes.Ball50, Vector3.Zero, 0.95f, look.Danger);
+        var band = Box(spin.Transform, "Band", Vector3.Zero, new Vector3(0.98f, 0.14f, 0.98f), look.Danger.Scaled(0.78f));
         band.Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
         for (int i = 0; i < SpikeTurns.Length; i++)
         {
             var arm = Pivot(spin.Transform, "Spike" + i, Vector3.Zero);
             arm.Transform.LocalEulerAngles = SpikeTurns[i];
-            Shape(arm.Transform, "Tip", Shapes.Spike, new Vector3(0f, 0.48f, 0f), 1f, Lighter(look.Danger, 0.6f));
+            Shape(arm.Transform, "Tip", Shapes.Spike, new Vector3(0f, 0.38f, 0f), 1.45f, Lighter(look.Danger, 0.65f));
         }
         return root;
     }

@@ -11,13 +11,15 @@ namespace Velocet.Content;
 /// </summary>
 public static class PickupModels
 {
-    /// <summary>A spinning gold star with a bright rim.</summary>
+    /// <summary>A spinning, glowing gold star with a bright core.</summary>
     public static GameObject Score(Transform parent, StageLook look, float size)
     {
         var (root, spin) = Spinner(parent, "ScorePickup", size, 150f);
-        Shape(spin, "Star", Shapes.StarCoin, Vector3.Zero, 1f, look.Score);
-        Shape(spin, "Shine", Shapes.StarCoin, new Vector3(0f, 0f, 0f), 0.55f, Lighter(look.Score, 0.6f))
-            .Transform.LocalScale = new Vector3(0.55f, 0.55f, 1.25f);
+        // Unlit: a shaded gold turns olive, and the reward should glow against any tube.
+        Shape(spin, "Star", Shapes.StarCoin, Vector3.Zero, 1f, look.Score).GetComponent<MeshRenderer>()!.Material.Unlit = true;
+        var shine = Shape(spin, "Shine", Shapes.StarCoin, Vector3.Zero, 0.55f, Lighter(look.Score, 0.6f));
+        shine.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1.3f);
+        shine.GetComponent<MeshRenderer>()!.Material.Unlit = true;
         return root;
     }
 
@@ -29,7 +31,7 @@ public static class PickupModels
         var point = Box(spin, "CrestPoint", new Vector3(0f, -0.12f, 0f), new Vector3(0.22f, 0.22f, 0.1f), look.Shield);
         point.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         Box(spin, "CrestBar", new Vector3(0f, 0.05f, 0f), new Vector3(0.08f, 0.26f, 0.14f), Lighter(look.Shield, 0.75f));
-        var bubble = Shape(spin, "Bubble", Shapes.Ball50, Vector3.Zero, 1f, Lighter(look.Shield, 0.35f).WithAlpha(0.4f));
+        var bubble = Shape(spin, "Bubble", Shapes.Ball50, Vector3.Zero, 1f, Lighter(look.Shield, 0.45f).WithAlpha(0.5f));
         bubble.GetComponent<MeshRenderer>()!.Material.Unlit = true;
         return root;
     }

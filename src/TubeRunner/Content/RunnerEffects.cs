@@ -61,19 +61,19 @@ public static class RunnerEffects
         ps.Loop = true;
         ps.Duration = 1f;
         ps.PlayOnAwake = false;
-        ps.EmissionRate = 70f;
+        ps.EmissionRate = 90f;
         ps.StartLifetime = 0.6f;
         ps.LifetimeVariation = 0.3f;
         ps.StartSpeed = 30f;
         ps.SpeedVariation = 0.4f;
         ps.Direction = new Vector3(0f, 0f, -1f);
         ps.Spread = 0.05f;
-        ps.StartSize = 0.12f;
-        ps.EndSizeScale = 0.6f;
-        ps.StartColor = Parts.Lighter(look.Accent, 0.7f).WithAlpha(0.85f);
+        ps.StartSize = 0.22f;
+        ps.EndSizeScale = 0.5f;
+        ps.StartColor = Parts.Lighter(look.Accent, 0.75f).WithAlpha(0.9f);
         ps.EndColor = Color.White.WithAlpha(0f);
         ps.ShapeRadius = tubeRadius * 0.85f;
-        ps.MaxParticles = 60;
+        ps.MaxParticles = 80;
         return ps;
     }
 

@@ -6,7 +6,7 @@ namespace Velocet.Content;
 /// <summary>The low-poly solids of the runner's pieces, each about 1 across, built once and shared.</summary>
 internal static class Shapes
 {
-    private static readonly Lazy<Mesh> StarMesh = new(() => Star(5, 0.5f, 0.22f, 0.16f));
+    private static readonly Lazy<Mesh> StarMesh = new(() => Star(5, 0.5f, 0.24f, 0.22f));
     private static readonly Lazy<Mesh> BallMesh = new(() => Ball(0.5f));
     private static readonly Lazy<Mesh> SpikeMesh = new(() => Cone(6, 0.16f, 0.42f));
     private static readonly Lazy<Mesh> GlassMesh = new(HourglassBulbs);

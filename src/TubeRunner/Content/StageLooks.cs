@@ -9,7 +9,7 @@ namespace Velocet.Content;
 /// </summary>
 public static class StageLooks
 {
-    private static readonly Color Gold = Color.FromHex(0xFFD45C);
+    private static readonly Color Gold = Color.FromHex(0xFFC23A);
     private static readonly Color Bubble = Color.FromHex(0x6CCBFF);
     private static readonly Color Violet = Color.FromHex(0xB98CFF);
 
@@ -20,7 +20,7 @@ public static class StageLooks
         new("ocean", TubeTextures.Ocean, Color.White, Color.FromHex(0xD9F4FA),
             Color.FromHex(0xFF7B5C), Color.FromHex(0xF24B3D), Gold, Color.FromHex(0x4FA8FF), Violet, Color.FromHex(0x62D3C8)),
         new("desert", TubeTextures.Desert, Color.White, Color.FromHex(0xFFE2C6),
-            Color.FromHex(0xE8505B), Color.FromHex(0xC9356B), Color.FromHex(0xFFE066), Bubble, Color.FromHex(0xA77BFF), Color.FromHex(0xFFA96B)),
+            Color.FromHex(0xE8505B), Color.FromHex(0xC9356B), Color.FromHex(0xFFCF3A), Bubble, Color.FromHex(0xA77BFF), Color.FromHex(0xFFA96B)),
         new("forest", TubeTextures.Forest, Color.White, Color.FromHex(0xE6F6DC),
             Color.FromHex(0xFF6A4D), Color.FromHex(0xEE4230), Gold, Bubble, Violet, Color.FromHex(0x8FD694)),
         new("space", TubeTextures.Space, Color.White, Color.FromHex(0x4B3F7A),

@@ -13,9 +13,9 @@ internal static class TubePatterns
     public static Color Candy(int x, int y)
     {
         float stripe = Wrap((x + y) / 32f);
-        Color c = Color.Lerp(Color.FromHex(0xFFC6E2), Color.FromHex(0xFFF1E6), Step(0.5f, stripe, 32f));
-        c = Color.Lerp(c, Color.FromHex(0xE7C8FF), Band(stripe, 0.5f, 0.06f, 32f));
-        c = Color.Lerp(c, Color.FromHex(0xE7C8FF), Band(stripe, 0f, 0.06f, 32f) + Band(stripe, 1f, 0.06f, 32f));
+        Color c = Color.Lerp(Color.FromHex(0xDCCBFF), Color.FromHex(0xFFF3EA), Step(0.5f, stripe, 32f));
+        c = Color.Lerp(c, Color.FromHex(0xFFC2E0), Band(stripe, 0.5f, 0.06f, 32f));
+        c = Color.Lerp(c, Color.FromHex(0xFFC2E0), Band(stripe, 0f, 0.06f, 32f) + Band(stripe, 1f, 0.06f, 32f));
         float ring = Band(y, 8f, 7f, 1f);
         c = Color.Lerp(c, Color.FromHex(0xB6F2E2), ring);
         float dot = Disc(Wrap(x / 16f) * 16f, y, 8f, 8f, 3f);

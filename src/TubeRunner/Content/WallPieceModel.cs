@@ -23,7 +23,7 @@ public static class WallPieceModel
         var t = root.Transform;
         float cap = height * 0.16f;
         Box(t, "Block", new Vector3(0f, -cap / 2f, 0f), new Vector3(width, height - cap, depth), look.Wall);
-        Box(t, "Cap", new Vector3(0f, height / 2f - cap / 2f, 0f), new Vector3(width * 0.98f, cap, depth * 1.06f), Lighter(look.Wall, 0.55f));
+        Box(t, "Cap", new Vector3(0f, height / 2f - cap / 2f, 0f), new Vector3(width * 0.98f, cap, depth * 1.06f), Lighter(look.Wall, 0.3f));
         var panel = Box(t, "Hazard", new Vector3(0f, -cap / 2f, -depth / 2f - 0.015f), new Vector3(width * 0.86f, (height - cap) * 0.62f, 0.03f), Lighter(look.Danger, 0.2f), unlit: true);
         var material = panel.GetComponent<MeshRenderer>()!.Material;
         material.TextureName = TubeTextures.Hazard;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velocet.Content;
 using Plinkstep.Platform.Assets;
 using Plinkstep.Platform.Core;
 
@@ -10,7 +11,7 @@ public static class EffectTemplates
     public const float DeathEffectLife = 2.5f;
     public const float BurstLife = 1f;
 
-    public static Template Death(StagePalette look) => new("DeathEffect", () =>
+    public static Template Death(StageLook look) => new("DeathEffect", () =>
     {
         var root = new GameObject("DeathEffect");
         RunnerLook.DeathBurst(root.Transform, look);

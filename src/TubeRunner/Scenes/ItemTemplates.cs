@@ -1,3 +1,4 @@
+using Velocet.Content;
 using Plinkstep.Platform.Assets;
 using Plinkstep.Platform.Core;
 
@@ -8,11 +9,11 @@ public static class ItemTemplates
 {
     public const int ScoreWeight = 5;
 
-    public static Template[] For(StagePalette look)
+    public static Template[] For(StageLook look)
     {
-        var score = Item("ScorePickup", look.Score, 0.55f, PieceBlocks.ChangeScoreStr, PieceBlocks.PickupPoints, RunnerAudio.Pickup);
-        var shield = Item("ShieldPickup", look.Shield, 0.7f, PieceBlocks.ActivateShieldStr, PieceBlocks.ShieldSeconds, RunnerAudio.Shield);
-        var slow = Item("SlowPickup", look.Slowmotion, 0.7f, PieceBlocks.ActivateSlowmotionStr, PieceBlocks.SlowmotionSeconds, RunnerAudio.Slowmotion);
+        var score = Item("ScorePickup", PickupKind.Score, look, 0.55f, PieceBlocks.ChangeScoreStr, PieceBlocks.PickupPoints, RunnerAudio.Pickup);
+        var shield = Item("ShieldPickup", PickupKind.Shield, look, 0.7f, PieceBlocks.ActivateShieldStr, PieceBlocks.ShieldSeconds, RunnerAudio.Shield);
+        var slow = Item("SlowPickup", PickupKind.Slowmotion, look, 0.7f, PieceBlocks.ActivateSlowmotionStr, PieceBlocks.SlowmotionSeconds, RunnerAudio.Slowmotion);
         var items = new Template[ScoreWeight + 2];
         for (int i = 0; i < ScoreWeight; i++) items[i] = score;
         items[ScoreWeight] = shield;
@@ -20,13 +21,13 @@ public static class ItemTemplates
         return items;
     }
 
-    private static Template Item(string name, Color color, float size, string operation, float parameter, Plinkstep.Platform.Audio.AudioClip sound)
+    private static Template Item(string name, PickupKind kind, StageLook look, float size, string operation, float parameter, Plinkstep.Platform.Audio.AudioClip sound)
     {
-        var burst = EffectTemplates.Burst(name + "Burst", color);
+        var burst = EffectTemplates.Burst(name + "Burst", RunnerLook.ColorOf(kind, look));
         return new Template(name, () =>
         {
             var item = new GameObject(name);
-            RunnerLook.Pickup(item.Transform, color, size);
+            RunnerLook.Pickup(item.Transform, kind, look, size);
             PieceBlocks.Pickup(item, operation, parameter, burst, sound);
             return item;
         });

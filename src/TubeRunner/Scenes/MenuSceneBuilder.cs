@@ -57,14 +57,14 @@ public static class MenuSceneBuilder
         var camera = cam.AddComponent<Camera>();
         camera.Orthographic = false;
         camera.FieldOfView = 70f;
-        camera.BackgroundColor = look.Background;
+        camera.BackgroundColor = look.Fog;
         cam.Transform.Position = new Vector3(0f, -1.5f, -4f);
         var tube = new GameObject("Tube");
         RunnerLook.Tube(tube, look);
         var scroll = tube.AddComponent<VCTAnimateUVW>();
         scroll.animationSpeed = new Vector3(0.02f, -0.6f, 0f);
         var colours = tube.AddComponent<VCTAnimateColors>();
-        colours.colorList = [RunnerLook.For(0).Tube, RunnerLook.For(1).Tube, RunnerLook.For(2).Tube, RunnerLook.For(3).Tube, RunnerLook.For(4).Tube];
+        colours.colorList = [RunnerLook.For(0).TubeTint, RunnerLook.For(1).TubeTint, RunnerLook.For(2).TubeTint, RunnerLook.For(3).TubeTint, RunnerLook.For(4).TubeTint];
         colours.changeTime = 3f;
         colours.changeSpeed = 0.6f;
     }

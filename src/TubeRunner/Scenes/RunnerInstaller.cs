@@ -9,6 +9,7 @@ public static class RunnerInstaller
     public static void Install(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        Content.RunnerContent.Register(engine);
         engine.Scenes.Register(new SceneDefinition(StageTable.MenuScene, MenuSceneBuilder.Build));
         foreach (var stage in StageTable.Stages)
             engine.Scenes.Register(new SceneDefinition(stage.SceneName, _ => StageSceneBuilder.Build(_, stage)));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velocet.Content;
 using Plinkstep.Platform.Assets;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Physics;
@@ -16,7 +17,7 @@ public static class SectionTemplates
     public const float CleanUpCheck = 1f;
 
     /// <summary>The stage's section table for the controller.</summary>
-    public static Spawn[] For(StageDefinition stage, StagePalette look, Template[] items)
+    public static Spawn[] For(StageDefinition stage, StageLook look, Template[] items)
     {
         var table = new Spawn[stage.Sections.Length];
         for (int i = 0; i < table.Length; i++)
@@ -31,7 +32,7 @@ public static class SectionTemplates
         return table;
     }
 
-    public static GameObject Build(SectionEntry entry, StagePalette look, Template[] items)
+    public static GameObject Build(SectionEntry entry, StageLook look, Template[] items)
     {
         var root = new GameObject("Section");
         var section = root.AddComponent<VCTSection>();
@@ -60,7 +61,7 @@ public static class SectionTemplates
     }
 
     // A block on the rim; its hit spheres sit on the craft's circle and span the block's width there.
-    private static void RingPiece(Transform wall, StagePalette look, int walls)
+    private static void RingPiece(Transform wall, StageLook look, int walls)
     {
         float r = RunnerGeometry.TubeRadius, h = RunnerGeometry.WallHeight;
         float chord = 2f * r * MathF.Sin(MathF.PI / walls);
@@ -74,7 +75,7 @@ public static class SectionTemplates
     }
 
     // A bar from the rim to the axis; only its stretch across the craft's circle can be touched.
-    private static void SpokePiece(Transform wall, StagePalette look)
+    private static void SpokePiece(Transform wall, StageLook look)
     {
         float r = RunnerGeometry.TubeRadius;
         var piece = new GameObject("Piece", wall);

@@ -24,7 +24,7 @@ public sealed class StageCardLook : Behaviour
         shownStage = stage;
         shownLocked = locked;
         var look = RunnerLook.For(stage);
-        if (face is not null) face.Color = look.Background.Scaled(0.9f).WithAlpha(0.92f);
+        if (face is not null) face.Color = look.Fog.Scaled(0.9f).WithAlpha(0.92f);
         if (number is not null) number.Text = WholeNumberText.Of(stage + 1) + " / " + WholeNumberText.Of(selector.stages.Length);
         if (lockIcon is not null) lockIcon.GameObject.SetActive(locked == 1);
         if (startPill is not null) startPill.Color = locked == 1 ? RunnerUi.Dim.WithAlpha(0.5f) : RunnerUi.Go;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velocet.Content;
 using Plinkstep.Platform.Assets;
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
@@ -36,7 +37,7 @@ public static class StageSceneBuilder
         ScreenFade.Build(root, fadeIn: false, 0.45f);
     }
 
-    private static VCTGameController BuildController(StageDefinition stage, StagePalette look)
+    private static VCTGameController BuildController(StageDefinition stage, StageLook look)
     {
         var go = new GameObject("GameController") { Tag = VCTBlock.GameControllerTag };
         go.AddComponent<AudioSource>();
@@ -53,7 +54,7 @@ public static class StageSceneBuilder
         return gc;
     }
 
-    private static Transform BuildPivot(StagePalette look, VCTGameController gc)
+    private static Transform BuildPivot(StageLook look, VCTGameController gc)
     {
         var pivot = new GameObject("PlayerController");
         new GameObject(VCTGameController.StartPositionStr, pivot.Transform).Transform.LocalPosition =
@@ -64,14 +65,14 @@ public static class StageSceneBuilder
         camera.Orthographic = false;
         camera.FieldOfView = 70f;
         camera.FarClip = RunnerGeometry.TubeLength - 10f;
-        camera.BackgroundColor = look.Background;
+        camera.BackgroundColor = look.Fog;
         var streaks = new GameObject("HighSpeed", pivot.Transform);
         streaks.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
         gc.highSpeedEffect = RunnerLook.SpeedStreaks(streaks.Transform, look);
         return pivot.Transform;
     }
 
-    private static Template PlayerTemplate(StagePalette look)
+    private static Template PlayerTemplate(StageLook look)
     {
         var death = EffectTemplates.Death(look);
         return new Template("Player", () =>

@@ -19,35 +19,14 @@ public sealed class RunnerWindowSmokeTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var image = PngImage.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
-        int colours = DistinctColours(image);
+        int colours = WindowSmokeTests.DistinctColours(image);
         Assert.True(colours >= 150, $"only {colours} distinct colours: the scene was not drawn");
         // The score sits at the top centre: white glyphs in a dark outline.
-        int white = Count(image, 200, 30, 340, 110, p => p.R > 240 && p.G > 240 && p.B > 240);
-        int outline = Count(image, 200, 30, 340, 110, p => p.R < 80 && p.G < 80 && p.B < 110);
+        int white = WindowSmokeTests.Count(image, 200, 30, 340, 110, p => p.R > 240 && p.G > 240 && p.B > 240);
+        int outline = WindowSmokeTests.Count(image, 200, 30, 340, 110, p => p.R < 80 && p.G < 80 && p.B < 110);
         Assert.True(white > 100 && outline > 100, $"score label: {white} white and {outline} outline pixels");
         // The craft flies low in the middle: its teal trim stands out from the tube.
-        int trim = Count(image, 150, 640, 390, 820, p => p.G > 150 && p.B > 130 && p.R < 140);
+        int trim = WindowSmokeTests.Count(image, 150, 640, 390, 820, p => p.G > 150 && p.B > 130 && p.R < 140);
         Assert.True(trim > 200, $"craft: {trim} trim pixels");
-    }
-
-    private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-                if (match(image[x, y])) n++;
-        return n;
-    }
-
-    private static int DistinctColours(PngImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++)
-            {
-                var p = image[x, y];
-                seen.Add((p.R >> 3) << 10 | (p.G >> 3) << 5 | (p.B >> 3));
-            }
-        return seen.Count;
     }
 }

@@ -2,6 +2,8 @@ using Velocet.Content;
 using Plinkstep.Platform.Assets;
 using Plinkstep.Platform.Core;
 
+using Velocet.Content.Sounds;
+
 namespace Velocet.Scenes;
 
 /// <summary>The pickups a section may carry, repeated by how often they should turn up: mostly points, now and then a shield or slow motion.</summary>
@@ -11,9 +13,9 @@ public static class ItemTemplates
 
     public static Template[] For(StageLook look)
     {
-        var score = Item("ScorePickup", PickupKind.Score, look, 0.55f, PieceBlocks.ChangeScoreStr, PieceBlocks.PickupPoints, RunnerAudio.Pickup);
-        var shield = Item("ShieldPickup", PickupKind.Shield, look, 0.7f, PieceBlocks.ActivateShieldStr, PieceBlocks.ShieldSeconds, RunnerAudio.Shield);
-        var slow = Item("SlowPickup", PickupKind.Slowmotion, look, 0.7f, PieceBlocks.ActivateSlowmotionStr, PieceBlocks.SlowmotionSeconds, RunnerAudio.Slowmotion);
+        var score = Item("ScorePickup", PickupKind.Score, look, 0.55f, PieceBlocks.ChangeScoreStr, PieceBlocks.PickupPoints, RunnerSounds.Pickup);
+        var shield = Item("ShieldPickup", PickupKind.Shield, look, 0.7f, PieceBlocks.ActivateShieldStr, PieceBlocks.ShieldSeconds, RunnerSounds.Shield);
+        var slow = Item("SlowPickup", PickupKind.Slowmotion, look, 0.7f, PieceBlocks.ActivateSlowmotionStr, PieceBlocks.SlowmotionSeconds, RunnerSounds.Slowmotion);
         var items = new Template[ScoreWeight + 2];
         for (int i = 0; i < ScoreWeight; i++) items[i] = score;
         items[ScoreWeight] = shield;

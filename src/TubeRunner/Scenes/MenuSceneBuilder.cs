@@ -6,6 +6,8 @@ using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.UI;
 using Velocet.Types;
 
+using Velocet.Content.Sounds;
+
 namespace Velocet.Scenes;
 
 /// <summary>
@@ -81,7 +83,7 @@ public static class MenuSceneBuilder
         var link = root.GameObject.AddComponent<VCTLoadLevel>();
         link.urlName = StudioUrl;
         link.loadDelay = 0.1f;
-        link.soundLoad = RunnerAudio.Click;
+        link.soundLoad = RunnerSounds.Click;
         RunnerUi.Icon(root, "Studio", "home", new Vector2(290f, -450f), 92, RunnerUi.Cool, 6, link.LoadURL);
     }
 }

@@ -1,6 +1,8 @@
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Scenes;
 
+using Velocet.Content.Sounds;
+
 namespace Velocet.Scenes;
 
 /// <summary>Puts the tube runner into an engine: the menu first (build index 0), then one scene per stage.</summary>
@@ -18,7 +20,7 @@ public static class RunnerInstaller
     /// <summary>Synthesizes the sounds ahead of the first scene, on any thread.</summary>
     public static void WarmUp()
     {
-        _ = RunnerAudio.Music;
-        _ = RunnerAudio.Click;
+        _ = RunnerSounds.Music;
+        _ = RunnerSounds.Click;
     }
 }

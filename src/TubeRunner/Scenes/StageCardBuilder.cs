@@ -2,6 +2,8 @@ using System.Numerics;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
 
+using Velocet.Content.Sounds;
+
 namespace Velocet.Scenes;
 
 /// <summary>The menu's stage card: number, name or missing stars, the star bar, the best score, paging arrows and start.</summary>
@@ -13,7 +15,7 @@ public static class StageCardBuilder
     {
         var card = RunnerUi.Node(root, "StageCard", new Vector2(0f, MenuSceneBuilder.CardY));
         var t = card.Transform;
-        var face = RunnerUi.Card(t, "CardFace", Vector2.Zero, 560, 600, 2);
+        var face = RunnerUi.Card(t, "CardFace", Vector2.Zero, 500, 600, 2);
         var number = RunnerUi.Label(t, "StageNumber", new Vector2(0f, 230f), "1", 44, 300, 5);
         number.Color = RunnerUi.Dim;
         selector.starTextObject = RunnerUi.Label(t, "StageName", new Vector2(0f, 160f), "", 60, 500, 5);
@@ -22,8 +24,8 @@ public static class StageCardBuilder
         selector.highScoreText = RunnerUi.Label(t, "Best", new Vector2(0f, -90f), "0", 70, 400, 5);
         var lockIcon = RunnerUi.Sprite(t, "Lock", "lock", new Vector2(0f, -210f), 70, 70, RunnerUi.Dim, 8);
         selector.buttonStartGame = RunnerUi.Pill(t, "Start", new Vector2(0f, -210f), RunnerWords.Play, 360, RunnerUi.Go, 5, PlayStartSound);
-        selector.buttonPrevStage = RunnerUi.Icon(t, "Prev", "arrowLeft", new Vector2(-330f, 0f), 100, RunnerUi.Cool, 5, PlayClick);
-        selector.buttonNextStage = RunnerUi.Icon(t, "Next", "arrowRight", new Vector2(330f, 0f), 100, RunnerUi.Cool, 5, PlayClick);
+        selector.buttonPrevStage = RunnerUi.Icon(t, "Prev", "arrowLeft", new Vector2(-295f, 0f), 90, RunnerUi.Cool, 5, PlayClick);
+        selector.buttonNextStage = RunnerUi.Icon(t, "Next", "arrowRight", new Vector2(295f, 0f), 90, RunnerUi.Cool, 5, PlayClick);
         var looks = card.AddComponent<StageCardLook>();
         looks.selector = selector;
         looks.face = face;
@@ -43,9 +45,9 @@ public static class StageCardBuilder
             RunnerUi.Sprite(card, "Star" + i, "star", new Vector2((i - 1) * StarBarWidth / 3f, 65f), 76, 76, Color.White.WithAlpha(0.9f), 6);
     }
 
-    private static void PlayStartSound() => PlayOn(StageSceneBuilder.MusicTag, RunnerAudio.Transition);
+    private static void PlayStartSound() => PlayOn(StageSceneBuilder.MusicTag, RunnerSounds.Transition);
 
-    private static void PlayClick() => PlayOn(VCTBlock.GameControllerTag, RunnerAudio.Click);
+    private static void PlayClick() => PlayOn(VCTBlock.GameControllerTag, RunnerSounds.Click);
 
     // The start sound plays on the music object, which outlives the menu, so the stage load does not cut it.
     private static void PlayOn(string tag, Plinkstep.Platform.Audio.AudioClip clip) =>

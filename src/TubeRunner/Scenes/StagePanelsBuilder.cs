@@ -3,6 +3,8 @@ using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
 using Velocet.Types;
 
+using Velocet.Content.Sounds;
+
 namespace Velocet.Scenes;
 
 /// <summary>The pause panel and the game-over panel of a stage, each a card over a veil.</summary>
@@ -15,7 +17,7 @@ public static class StagePanelsBuilder
         var leave = root.GameObject.AddComponent<VCTLoadLevel>();
         leave.loadDelay = LeaveDelay;
         leave.levelName = StageTable.MenuScene;
-        leave.soundLoad = RunnerAudio.Transition;
+        leave.soundLoad = RunnerSounds.Transition;
         leave.transitionEffect = new Plinkstep.Platform.Assets.Template("FadeOut", () => ScreenFade.Build(null, fadeIn: true, LeaveDelay));
         BuildPause(root, gc, leave);
         BuildGameOver(root, gc, leave);

@@ -9,6 +9,8 @@ using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.UI;
 using Velocet.Types;
 
+using Velocet.Content.Sounds;
+
 namespace Velocet.Scenes;
 
 /// <summary>
@@ -48,8 +50,8 @@ public static class StageSceneBuilder
         gc.rotateSpeed = stage.RotateSpeed;
         gc.scoreToLevelUp = stage.ScoreToLevelUp;
         gc.rotateCamera = true;
-        gc.soundLevelUp = RunnerAudio.LevelUp;
-        gc.soundGameOver = RunnerAudio.GameOver;
+        gc.soundLevelUp = RunnerSounds.LevelUp;
+        gc.soundGameOver = RunnerSounds.GameOver;
         gc.mainMenuLevelName = StageTable.MenuScene;
         return gc;
     }
@@ -93,7 +95,7 @@ public static class StageSceneBuilder
         var go = new GameObject("Music") { Tag = MusicTag };
         go.AddComponent<VCTGlobalMusic>().musicTag = MusicTag;
         var source = go.AddComponent<AudioSource>();
-        source.Clip = RunnerAudio.Music;
+        source.Clip = RunnerSounds.Music;
         source.Loop = true;
         source.Volume = 1f;
         source.PlayOnAwake = true;

@@ -21,11 +21,6 @@ public static class Launcher
     /// <summary>Runs the options; returns the process exit code.</summary>
     public static int Launch(AppOptions options)
     {
-        if (options.Runner)
-        {
-            Console.Error.WriteLine("The tube runner is not available yet in this build; run without --runner to play the stair game.");
-            return CommandLine.UsageError;
-        }
         Task firstContent = GameChoice.WarmUp(options);
         Log log = ConsoleLog.Create();
         return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log, firstContent);

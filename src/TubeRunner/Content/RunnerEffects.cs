@@ -16,19 +16,10 @@ public static class RunnerEffects
     /// <summary>The craft bursting: warm sparks fading to cream, flung out in every direction once.</summary>
     public static ParticleSystem DeathBurst(ParticleSystem ps)
     {
-        OneShot(ps, 1f);
-        ps.Bursts.Add(new ParticleBurst(0f, 60));
-        ps.Bursts.Add(new ParticleBurst(0.08f, 25));
-        ps.StartLifetime = 1.1f;
-        ps.LifetimeVariation = 0.5f;
-        ps.StartSpeed = 6f;
-        ps.SpeedVariation = 0.7f;
-        ps.StartSize = 0.32f;
-        ps.EndSizeScale = 0.2f;
+        OneShot(ps, 1f, new ParticleBurst(0f, 60), new ParticleBurst(0.08f, 25));
+        new ParticleLook(1.1f, 0.5f, 6f, 0.7f, 0.32f, 0.2f, 0.3f, 90).ApplyTo(ps);
         ps.StartColor = CraftModel.Flame;
         ps.EndColor = CraftModel.Hull.WithAlpha(0f);
-        ps.ShapeRadius = 0.3f;
-        ps.MaxParticles = 90;
         return ps;
     }
 
@@ -39,88 +30,68 @@ public static class RunnerEffects
     public static ParticleSystem ShieldGlow(ParticleSystem ps, StageLook look)
     {
         ArgumentNullException.ThrowIfNull(look);
-        ps.Loop = true;
-        ps.Duration = 1f;
-        ps.EmissionRate = 0f;
-        ps.StartLifetime = 1.4f;
-        ps.StartSpeed = 0f;
+        Looping(ps, 0f);
+        new ParticleLook(1.4f, 0f, 0f, 0f, 2.1f, 1.3f, 0.05f, 8).ApplyTo(ps);
         ps.Spread = 0f;
-        ps.StartSize = 2.1f;
-        ps.EndSizeScale = 1.3f;
         ps.StartColor = look.Shield.WithAlpha(0.45f);
         ps.EndColor = Parts.Lighter(look.Shield, 0.6f).WithAlpha(0f);
-        ps.ShapeRadius = 0.05f;
-        ps.MaxParticles = 8;
         return ps;
     }
 
-    /// <summary>Light specks streaming back past the camera at high speed; place it ahead of the craft on the tube's axis.</summary>
+    /// <summary>
+    /// Light specks streaming back past the camera at high speed, inside a tube of <paramref name="tubeRadius"/>;
+    /// place it ahead of the craft on the tube's axis. It waits to be played.
+    /// </summary>
     public static ParticleSystem HighSpeedStreaks(ParticleSystem ps, StageLook look, float tubeRadius)
     {
         ArgumentNullException.ThrowIfNull(look);
-        ps.Loop = true;
-        ps.Duration = 1f;
+        Looping(ps, 90f);
         ps.PlayOnAwake = false;
-        ps.EmissionRate = 90f;
-        ps.StartLifetime = 0.6f;
-        ps.LifetimeVariation = 0.3f;
-        ps.StartSpeed = 30f;
-        ps.SpeedVariation = 0.4f;
+        new ParticleLook(0.6f, 0.3f, 30f, 0.4f, 0.22f, 0.5f, tubeRadius * 0.85f, 80).ApplyTo(ps);
         ps.Direction = new Vector3(0f, 0f, -1f);
         ps.Spread = 0.05f;
-        ps.StartSize = 0.22f;
-        ps.EndSizeScale = 0.5f;
         ps.StartColor = Parts.Lighter(look.Accent, 0.75f).WithAlpha(0.9f);
         ps.EndColor = Color.White.WithAlpha(0f);
-        ps.ShapeRadius = tubeRadius * 0.85f;
-        ps.MaxParticles = 80;
         return ps;
     }
 
     /// <summary>A quick sparkle of <paramref name="color"/> where a reward was taken.</summary>
     public static ParticleSystem PickupBurst(ParticleSystem ps, Color color)
     {
-        OneShot(ps, 0.3f);
-        ps.Bursts.Add(new ParticleBurst(0f, 22));
-        ps.StartLifetime = 0.5f;
-        ps.LifetimeVariation = 0.4f;
-        ps.StartSpeed = 3.5f;
-        ps.SpeedVariation = 0.5f;
-        ps.StartSize = 0.2f;
-        ps.EndSizeScale = 0.1f;
+        OneShot(ps, 0.3f, new ParticleBurst(0f, 22));
+        new ParticleLook(0.5f, 0.4f, 3.5f, 0.5f, 0.2f, 0.1f, 0.15f, 24).ApplyTo(ps);
         ps.StartColor = Parts.Lighter(color, 0.3f);
         ps.EndColor = color.WithAlpha(0f);
-        ps.ShapeRadius = 0.15f;
-        ps.MaxParticles = 24;
         return ps;
     }
 
-    /// <summary>A wide ring-like flash in the stage's accent when a level is reached.</summary>
+    /// <summary>A wide flash in white fading to the stage's accent when a level is reached.</summary>
     public static ParticleSystem LevelUpFlash(ParticleSystem ps, StageLook look)
     {
         ArgumentNullException.ThrowIfNull(look);
-        OneShot(ps, 0.4f);
-        ps.Bursts.Add(new ParticleBurst(0f, 40));
-        ps.Bursts.Add(new ParticleBurst(0.12f, 20));
-        ps.StartLifetime = 0.8f;
-        ps.LifetimeVariation = 0.3f;
-        ps.StartSpeed = 7f;
-        ps.SpeedVariation = 0.3f;
-        ps.StartSize = 0.45f;
-        ps.EndSizeScale = 0.3f;
+        OneShot(ps, 0.4f, new ParticleBurst(0f, 40), new ParticleBurst(0.12f, 20));
+        new ParticleLook(0.8f, 0.3f, 7f, 0.3f, 0.45f, 0.3f, 0.5f, 60).ApplyTo(ps);
         ps.StartColor = Color.White.WithAlpha(0.95f);
         ps.EndColor = look.Accent.WithAlpha(0f);
-        ps.ShapeRadius = 0.5f;
-        ps.MaxParticles = 60;
         return ps;
     }
 
-    private static void OneShot(ParticleSystem ps, float duration)
+    private static void OneShot(ParticleSystem ps, float duration, params ReadOnlySpan<ParticleBurst> bursts)
     {
         ArgumentNullException.ThrowIfNull(ps);
         ps.Loop = false;
         ps.Duration = duration;
         ps.EmissionRate = 0f;
+        ps.Bursts.Clear();
+        foreach (var burst in bursts) ps.Bursts.Add(burst);
+    }
+
+    private static void Looping(ParticleSystem ps, float rate)
+    {
+        ArgumentNullException.ThrowIfNull(ps);
+        ps.Loop = true;
+        ps.Duration = 1f;
+        ps.EmissionRate = rate;
         ps.Bursts.Clear();
     }
 }

@@ -130,7 +130,7 @@ public sealed class MenuTests
         Assert.Equal(0, world.Menu.totalStars);
         Assert.Equal(0, world.Menu.currentStage);
         Assert.Single(world.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("plain-prefs", StringComparison.Ordinal));
-        Assert.Contains(Directory.GetFiles(world.DataFolder), f => File.ReadAllText(f) == "{ not json");
+        Assert.Contains(Directory.GetFiles(world.DataFolder, "plain-prefs.json*"), f => File.ReadAllText(f) == "{ not json");
     }
 
     [Fact]

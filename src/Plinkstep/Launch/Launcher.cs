@@ -26,11 +26,6 @@ public static class Launcher
     /// </summary>
     public static int Launch(AppOptions options)
     {
-        if (options.Runner)
-        {
-            Console.Error.WriteLine("The tube runner is not available yet in this build; run without --runner to play the stair game.");
-            return CommandLine.UsageError;
-        }
         Log log = ConsoleLog.Create(options.Verbose);
         using ProcessSignals signals = ProcessSignals.Listen();
         try

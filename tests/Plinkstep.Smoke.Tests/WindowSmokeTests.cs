@@ -1,3 +1,4 @@
+using Plinkstep.Platform.Raylib.Audio;
 namespace Plinkstep.Smoke.Tests;
 
 /// <summary>The real executable in a real window: the demo scene is drawn, labels and all.</summary>
@@ -25,19 +26,19 @@ public sealed class WindowSmokeTests
         AssertLabels(image);
     }
 
-    // The set-up thread makes the sound output; the window thread opens its device once the first frame is shown.
+    // The window thread opens the sound device before the first frame, which may already start music.
     [Fact]
-    public void TheSoundDeviceOpensOnTheWindowThreadAfterTheSetUp()
+    public void TheSoundDeviceIsOpenedOnceBeforeTheFirstFrame()
     {
         using var temp = new TempFolder();
 
         var run = ProgramRun.Start(["--frames", "30", "--data-dir", temp.File("data"), "--verbose"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        int setUp = run.Errors.IndexOf("debug: Set up; the frames start.", StringComparison.Ordinal);
-        int sound = Math.Max(run.Errors.IndexOf("warning: no audio device", StringComparison.Ordinal),
-            run.Errors.IndexOf("debug: The sound device is open.", StringComparison.Ordinal));
-        Assert.True(setUp >= 0 && sound > setUp, run.Errors);
+        int frames = run.Errors.IndexOf("debug: Set up; the frames start.", StringComparison.Ordinal);
+        int silent = run.Errors.IndexOf("warning: " + RaylibAudioOutput.SilentMessage, StringComparison.Ordinal);
+        Assert.True(frames >= 0, run.Errors);
+        Assert.True(silent < frames && silent == run.Errors.LastIndexOf("warning: " + RaylibAudioOutput.SilentMessage, StringComparison.Ordinal), run.Errors);
     }
 
     [Fact]

@@ -10,8 +10,8 @@ namespace Plinkstep.Platform.Raylib.Audio;
 /// can overlap itself), loops as streams that wrap without a gap. With no device, or for a clip the device
 /// refuses, voices are timed like <see cref="HeadlessAudioOutput"/>, so "is playing" keeps its meaning.
 /// Steady playing allocates nothing. Made with <see cref="Create"/> on any thread (it calls no raylib), its device
-/// opened with <see cref="OpenDevice"/> on the window thread (the host does so once the first frame is shown),
-/// closed with <see cref="Dispose"/>; <see cref="Open"/> does both at once.
+/// opened with <see cref="OpenDevice"/> on the window thread, closed with <see cref="Dispose"/> on that thread;
+/// <see cref="Open"/> makes and opens at once.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -40,30 +40,28 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput(log);
     }
 
-    /// <summary>Makes the output and opens its device on the calling thread (<see cref="OpenDevice"/>).</summary>
+    /// <summary>Makes the output and opens its device on the calling thread; without one, logs <see cref="SilentMessage"/> once.</summary>
     public static RaylibAudioOutput Open(Log log)
     {
         var output = Create(log);
-        output.OpenDevice();
+        if (!output.OpenDevice()) log.Warning(SilentMessage);
         return output;
     }
 
     /// <summary>
-    /// Opens the sound device, on the thread that runs the window; without one, logs <see cref="SilentMessage"/>
-    /// once and runs silent. Voices started before it stay silent. Only the first call (before <see cref="Dispose"/>) acts.
+    /// Opens the sound device, on the thread that runs the window; true when it is open. Without one the output
+    /// runs silent and the caller says so (<see cref="SilentMessage"/>), when its log may be written. Voices started
+    /// before it stay silent. Only the first call (before <see cref="Dispose"/>) acts.
     /// </summary>
-    public void OpenDevice()
+    public bool OpenDevice()
     {
-        if (deviceTried) return;
+        if (deviceTried) return deviceOpen;
         deviceTried = true;
         R.InitAudioDevice();
-        if (!R.IsAudioDeviceReady())
-        {
-            log.Warning(SilentMessage);
-            return;
-        }
+        if (!R.IsAudioDeviceReady()) return false;
         R.SetAudioStreamBufferSizeDefault(LoopStream.ChunkFrames);
         deviceOpen = true;
+        return true;
     }
 
     /// <summary>True while the sound device is open and heard.</summary>

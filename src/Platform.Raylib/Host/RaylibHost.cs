@@ -1,7 +1,5 @@
 using Raylib_cs;
-using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
-using Plinkstep.Platform.Raylib.Audio;
 using Plinkstep.Platform.Raylib.Input;
 using Plinkstep.Platform.Raylib.Text;
 using R = Raylib_cs.Raylib;
@@ -94,7 +92,7 @@ public sealed class RaylibHost : IDisposable
     public int Run(Engine engine, RunLimits limits)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        DeviceInput? input = FramesRun > 0 ? StartDevices(engine) : null;
+        DeviceInput? input = FramesRun > 0 ? StartInput(engine) : null;
         string? captureError = null;
         bool capture = false;
         int frame = 0;
@@ -149,14 +147,14 @@ public sealed class RaylibHost : IDisposable
 
     // Window keys, font, screen size and device input, before the engine's frame. The device input starts
     // after the host's first frame (whose input could only be empty): making it compiles its bindings,
-    // which that first frame would wait for; the sound device opens then too.
+    // which that first frame would wait for.
     private DeviceInput? FeedFrame(Engine engine, DeviceInput? input)
     {
         HandleWindowKeys();
         CompleteFont();
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         engine.Screen.Resize(width, height);
-        input ??= FramesRun > 0 ? StartDevices(engine) : null;
+        input ??= FramesRun > 0 ? StartInput(engine) : null;
         input?.Poll(width, height);
         return input;
     }
@@ -167,21 +165,6 @@ public sealed class RaylibHost : IDisposable
     {
         engine.Dispose();
         log.Error("The connection to the window system was lost; the game closed in order.");
-    }
-
-    // The sound device and the device input start on this thread, which alone calls raylib, once the first frame
-    // is shown: that frame waits for neither.
-    private DeviceInput StartDevices(Engine engine)
-    {
-        StartSound(engine.Audio);
-        return StartInput(engine);
-    }
-
-    private void StartSound(IAudioOutput audio)
-    {
-        if (audio is not RaylibAudioOutput { IsAvailable: false } device) return;
-        device.OpenDevice();
-        if (device.IsAvailable) log.Debug("The sound device is open.");
     }
 
     private DeviceInput StartInput(Engine engine)

@@ -8,8 +8,8 @@ namespace Plinkstep.Launch;
 public static class AudioChoice
 {
     /// <summary>
-    /// The sound output, made on any thread; the window host opens its device on the window thread once the first
-    /// frame is shown. Without a device the run is silent, said once in the log.
+    /// The sound output of a window run, made before its device is open (no raylib call), so the set-up thread can
+    /// hand it to the engine while the window thread opens the device (<see cref="RaylibAudioOutput.OpenDevice"/>).
     /// </summary>
-    public static IAudioOutput Create(Log log) => RaylibAudioOutput.Create(log);
+    public static RaylibAudioOutput Create(Log log) => RaylibAudioOutput.Create(log);
 }

@@ -30,12 +30,12 @@ public sealed class GameSetup : IDisposable
     public bool IsReady => Services.Device.DataFolderProblem is null;
 
     /// <summary>
-    /// Makes the sound output (a window run's device is opened later, by the window thread), the engine and its
-    /// services, and installs the chosen program unless the data folder is unusable (see <see cref="IsReady"/>).
+    /// Makes the engine playing through <paramref name="audio"/> and its services, and installs the chosen program
+    /// unless the data folder is unusable (see <see cref="IsReady"/>). The set-up owns <paramref name="audio"/> once
+    /// made; when this throws, the output is still the caller's to close (a window run's device belongs to the window thread).
     /// </summary>
-    public static GameSetup Create(AppOptions options, Log log, Func<IAudioOutput> makeAudio, string? dataFolder)
+    public static GameSetup Create(AppOptions options, Log log, IAudioOutput audio, string? dataFolder)
     {
-        IAudioOutput audio = makeAudio();
         Engine? engine = null;
         try
         {
@@ -54,7 +54,6 @@ public sealed class GameSetup : IDisposable
         catch
         {
             engine?.Dispose();
-            (audio as IDisposable)?.Dispose();
             throw;
         }
     }

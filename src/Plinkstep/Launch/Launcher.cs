@@ -1,5 +1,6 @@
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Raylib.Audio;
 using Plinkstep.Platform.Raylib.Host;
 
 namespace Plinkstep.Launch;
@@ -43,7 +44,7 @@ public static class Launcher
 
     private static int LaunchHeadless(AppOptions options, Log log, ProcessSignals signals)
     {
-        using GameSetup setup = GameSetup.Create(options, log, () => new HeadlessAudioOutput(), DataFolder(options));
+        using GameSetup setup = GameSetup.Create(options, log, new HeadlessAudioOutput(), DataFolder(options));
         // The services have logged why the data folder cannot be used (unwritable, open to others, held by another run).
         if (!setup.IsReady) return Failure;
         int frames = options.Frames ?? AppOptions.DefaultHeadlessFrames, ran = 0;
@@ -59,12 +60,14 @@ public static class Launcher
     private static void ReportStop(Log log, string signal, int frames) =>
         log.Info($"Ended by {signal} after {frames} frames; the game closed in order.");
 
-    // The window opens on this thread while the set-up thread starts the other workers and sets up the sound
-    // output, the engine and the game; nothing logs here until the set-up has been joined, so the log is never
-    // written from two threads at once. Raylib is called from this thread alone: the host opens the sound device.
+    // The window opens on this thread while the set-up thread starts the other workers and sets up the engine and
+    // the game; nothing logs here until the set-up has been joined, so the log is never written from two threads at
+    // once. Raylib is called from this thread alone: the sound device is opened here too, after the window and
+    // before the first frame (which may start music), while the set-up may still be running.
     private static int LaunchWindow(AppOptions options, Log log, ProcessSignals signals, Task firstContent)
     {
-        SetUpThread aside = SetUpThread.Start(options, log, () => AudioChoice.Create(log), DataFolder(options), firstContent);
+        using RaylibAudioOutput audio = AudioChoice.Create(log);
+        SetUpThread aside = SetUpThread.Start(options, log, audio, DataFolder(options), firstContent);
         Task<GameSetup> setUp = aside.SetUp;
         RaylibHost host;
         try
@@ -80,9 +83,11 @@ public static class Launcher
         }
         // The sky is shown at once rather than a blank window while the set-up ends; no engine frame runs for it.
         if (!setUp.IsCompleted) host.ShowBackground();
+        bool heard = audio.OpenDevice();
         using (host)
         using (GameSetup setup = setUp.GetAwaiter().GetResult())
         {
+            if (!heard) log.Warning(RaylibAudioOutput.SilentMessage);
             if (!setup.IsReady) return Failure;
             setup.Engine.MakeCurrent();
             log.Debug(FramesStartMessage);

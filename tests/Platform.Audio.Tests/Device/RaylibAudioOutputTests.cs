@@ -39,7 +39,7 @@ public sealed class RaylibAudioOutputTests
     }
 
     [Fact]
-    public void MadeWithoutItsDeviceItPlaysTimedAndOpensTheDeviceOnlyWhenAsked()
+    public void MadeWithoutItsDeviceItPlaysTimedOpensTheDeviceOnceWhenAskedAndLeavesTheLogToItsCaller()
     {
         var log = new Log();
         var blip = Synthesizer.Render("blip", Tone.Pluck(Waveform.Sine, 880f, 0.1f));
@@ -50,10 +50,11 @@ public sealed class RaylibAudioOutputTests
         Assert.False(output.IsAvailable);
         Assert.Empty(log.Entries);
         Assert.True(output.IsPlaying(early));
-        output.OpenDevice();
-        output.OpenDevice();
-        if (!output.IsAvailable) Assert.Equal(RaylibAudioOutput.SilentMessage, Assert.Single(log.Entries).Message);
-        else Assert.Empty(log.Entries);
+        bool heard = output.OpenDevice();
+
+        Assert.Equal(heard, output.OpenDevice());
+        Assert.Equal(heard, output.IsAvailable);
+        Assert.Empty(log.Entries);
         output.Update(0.2f);
         Assert.False(output.IsPlaying(early));
     }

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Plinkstep.Platform.Raylib.Host;
 
 /// <summary>
-/// What happens when the connection to the X server is lost (the server ends, the session is cut). Xlib's own
+/// What happens when the connection to the X server is lost (the server ends or the link to it breaks). Xlib's own
 /// answer is to end the process on the spot; the handler installed here first runs the host's last words on
 /// the window thread, where Xlib reports the loss, and then lets Xlib end the process (exit code 1). Installed
 /// only where libX11 is loaded; elsewhere nothing changes.

@@ -62,6 +62,8 @@ public sealed class OrderlyExitTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode} (153 is the signal's)\n{run.Errors}");
         Assert.Contains("Ran 30 headless frames.", run.Output);
         Assert.Contains("too large", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+        Assert.DoesNotContain(".tmp-", string.Join(' ', Directory.GetFiles(temp.File("data"))));
     }
 
     // A second run on the same folder finds nothing damaged.

@@ -1,3 +1,5 @@
+using Plinkstep.Platform.Core;
+
 namespace Plinkstep.Smoke.Tests;
 
 /// <summary>Bad command lines and a machine that cannot run the game end quickly with a message, never a hang.</summary>
@@ -43,7 +45,8 @@ public sealed class LaunchFailureTests
         var run = ProgramRun.Start(["--version"]);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Matches(@"^\d+\.\d+\.\d+", run.Output);
+        Assert.StartsWith(BuildVersion, run.Output);
+        Assert.Equal(BuildVersion, ProgramVersion.Current);
     }
 
     [Theory]
@@ -108,8 +111,12 @@ public sealed class LaunchFailureTests
         var run = ProgramRun.Start(["--headless", "--demo", "--frames", "30", "--data-dir", temp.File("data")]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.StartsWith($"Plinkstep {BuildVersion}", run.Output);
         Assert.Contains("Ran 30 headless frames.", run.Output);
     }
+
+    // Every assembly of the build carries the one version the build sets, this one too.
+    private static string BuildVersion => typeof(LaunchFailureTests).Assembly.GetName().Version!.ToString(3);
 
     private static void CopyFolder(string from, string to)
     {

@@ -30,6 +30,7 @@ public static class Launcher
         }
         Task firstContent = GameChoice.WarmUp(options);
         Log log = ConsoleLog.Create();
+        log.Info($"Plinkstep {ProgramVersion.WithRevision}");
         return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log, firstContent);
     }
 

@@ -1,3 +1,4 @@
+using Plinkstep.Branding;
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Raylib.Host;
@@ -58,7 +59,7 @@ public static class Launcher
         RaylibHost host;
         try
         {
-            host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen }, log, aside.Font);
+            host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, IconFiles = AppIcon.Files() }, log, aside.Font);
         }
         catch (HostStartException ex)
         {

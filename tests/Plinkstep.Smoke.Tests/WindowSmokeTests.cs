@@ -19,7 +19,7 @@ public sealed class WindowSmokeTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var image = PngImage.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
-        Assert.True(DistinctColours(image) >= 150, $"only {DistinctColours(image)} distinct colours: the scene was not drawn");
+        Assert.True(image.DistinctColours() >= 150, $"only {image.DistinctColours()} distinct colours: the scene was not drawn");
         AssertSky(image);
         AssertLabels(image);
     }
@@ -57,17 +57,5 @@ public sealed class WindowSmokeTests
             for (int x = x0; x <= x1; x++)
                 if (match(image[x, y])) n++;
         return n;
-    }
-
-    private static int DistinctColours(PngImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++)
-            {
-                var p = image[x, y];
-                seen.Add((p.R >> 3) << 10 | (p.G >> 3) << 5 | (p.B >> 3));
-            }
-        return seen.Count;
     }
 }

@@ -21,38 +21,43 @@ public sealed class ReleaseBuilder(string repository, string output)
     {
         string folder = Path.Combine(output, Name(target));
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        Publish(target, folder);
+        Publish(Path.Combine(repository, "src", "Plinkstep", "Plinkstep.csproj"), target.RuntimeId, folder, Path.Combine(output, "build"));
         PlayerFiles.Write(target, folder);
         ReleaseContents.Check(target, folder);
         return new ReleaseOutput(folder, ReleaseArchive.Write(target, folder));
     }
 
-    private void Publish(ReleaseTarget target, string folder)
+    /// <summary>
+    /// Publishes <paramref name="project"/> for <paramref name="runtimeId"/> into <paramref name="folder"/> the way a
+    /// release is published, building in <paramref name="artifacts"/>; throws <see cref="ReleaseException"/> with
+    /// the build's output when it fails.
+    /// </summary>
+    public static void Publish(string project, string runtimeId, string folder, string artifacts)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string arg in PublishArguments(target, folder)) info.ArgumentList.Add(arg);
+        foreach (string arg in PublishArguments(project, runtimeId, folder, artifacts)) info.ArgumentList.Add(arg);
         using var process = Process.Start(info) ?? throw new ReleaseException("dotnet could not be started.");
         var standardOutput = process.StandardOutput.ReadToEndAsync();
         var standardError = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(PublishLimit))
         {
             process.Kill(entireProcessTree: true);
-            throw new ReleaseException($"dotnet publish for {target.RuntimeId} did not finish within {PublishLimit.TotalMinutes} minutes.");
+            throw new ReleaseException($"dotnet publish for {runtimeId} did not finish within {PublishLimit.TotalMinutes} minutes.");
         }
         if (process.ExitCode != 0)
-            throw new ReleaseException($"dotnet publish for {target.RuntimeId} failed with exit code {process.ExitCode}:\n{standardOutput.Result}{standardError.Result}");
+            throw new ReleaseException($"dotnet publish for {runtimeId} failed with exit code {process.ExitCode}:\n{standardOutput.Result}{standardError.Result}");
     }
 
-    private IEnumerable<string> PublishArguments(ReleaseTarget target, string folder) =>
+    private static IEnumerable<string> PublishArguments(string project, string runtimeId, string folder, string artifacts) =>
     [
-        "publish", Path.Combine(repository, "src", "Plinkstep", "Plinkstep.csproj"),
+        "publish", project,
         "--nologo",
         "-c", "Release",
-        "-r", target.RuntimeId,
+        "-r", runtimeId,
         "--self-contained", "true",
         "-o", folder,
         // Apart from bin/ and obj/, so a release for another platform never lands in the development build.
-        "--artifacts-path", Path.Combine(output, "build"),
+        "--artifacts-path", artifacts,
         "-p:PublishReadyToRun=true",
         // No symbols and no paths of the building machine in the shipped files.
         "-p:DebugType=none",

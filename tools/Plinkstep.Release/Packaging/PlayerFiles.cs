@@ -45,7 +45,7 @@ public static class PlayerFiles
 
         Saved scores and settings
           {DataFolder(target)}
-          Another folder: start with --data-dir FOLDER. All options: --help.
+          Another folder: start with --data-dir FOLDER. All options: {HelpCommand(target)}.
 
         Font
           NanumSquareRound, under the SIL Open Font License 1.1 (fonts/OFL.txt).
@@ -100,6 +100,10 @@ public static class PlayerFiles
                   "  is not signed: if macOS refuses it, run  xattr -dr com.apple.quarantine .  in that folder once.\n"
                 : "  Unpack the archive and run ./Plinkstep from the unpacked folder. For a menu entry with the\n" +
                   "  game's icon, run ./install-desktop-entry.sh once (it writes only to your own user folders).\n";
+
+    // The Windows program has no console of its own: its help shows when the output goes to a pipe.
+    private static string HelpCommand(ReleaseTarget target) =>
+        target == ReleaseTarget.Windows ? "Plinkstep.exe --help | more" : "./Plinkstep --help";
 
     private static string DataFolder(ReleaseTarget target) =>
         target == ReleaseTarget.Windows ? @"%LOCALAPPDATA%\plinkstep"

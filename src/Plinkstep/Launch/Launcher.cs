@@ -19,16 +19,9 @@ public static class Launcher
 
     private const float HeadlessFrameTime = 1f / 60f;
 
-    private const string DataFolderMessage = "Plinkstep needs a writable data folder to keep scores and settings; pass one with --data-dir.";
-
     /// <summary>Runs the options; returns the process exit code.</summary>
     public static int Launch(AppOptions options)
     {
-        if (options.Runner)
-        {
-            Console.Error.WriteLine("The tube runner is not available yet in this build; run without --runner to play the stair game.");
-            return CommandLine.UsageError;
-        }
         Task firstContent = GameChoice.WarmUp(options);
         Log log = ConsoleLog.Create();
         log.Info($"Plinkstep {ProgramVersion.WithRevision}");
@@ -38,11 +31,8 @@ public static class Launcher
     private static int LaunchHeadless(AppOptions options, Log log)
     {
         using GameSetup setup = GameSetup.Create(options, log, () => new HeadlessAudioOutput(), DataFolder(options));
-        if (!setup.IsReady)
-        {
-            log.Error(DataFolderMessage);
-            return Failure;
-        }
+        // The services have logged why the data folder cannot be used (unwritable, open to others, held by another run).
+        if (!setup.IsReady) return Failure;
         int frames = options.Frames ?? AppOptions.DefaultHeadlessFrames;
         for (int i = 0; i < frames; i++) setup.Engine.Frame(HeadlessFrameTime);
         log.Info($"Ran {frames} headless frames.");
@@ -74,11 +64,7 @@ public static class Launcher
         using (host)
         using (GameSetup setup = setUp.GetAwaiter().GetResult())
         {
-            if (!setup.IsReady)
-            {
-                log.Error(DataFolderMessage);
-                return Failure;
-            }
+            if (!setup.IsReady) return Failure;
             setup.Engine.MakeCurrent();
             return host.Run(setup.Engine, new RunLimits
             {

@@ -57,20 +57,13 @@ public sealed class ReleaseContentsTests(ReleaseFixture release)
     public void OtherPlatformsGetTheirOwnProgramAndNativeLibrary(string runtimeId)
     {
         ReleaseTarget target = ReleaseTarget.Find(runtimeId)!;
-        string output = ReleaseFixture.TempPath("plinkstep-release-" + runtimeId + "-");
-        try
-        {
-            ReleaseOutput made = new ReleaseBuilder(RepositoryRoot.Find(), output).Build(target);
 
-            foreach (string file in ReleaseContents.Required(target))
-                Assert.True(File.Exists(Path.Combine(made.Folder, file)), $"{file} is missing from the {runtimeId} release");
-            Assert.False(File.Exists(Path.Combine(made.Folder, ReleaseTarget.Linux.NativeLibrary)), "the Linux native library went into another platform's release");
-            Assert.True(File.Exists(made.Archive));
-        }
-        finally
-        {
-            Directory.Delete(output, recursive: true);
-        }
+        ReleaseOutput made = release.Of(target);
+
+        foreach (string file in ReleaseContents.Required(target))
+            Assert.True(File.Exists(Path.Combine(made.Folder, file)), $"{file} is missing from the {runtimeId} release");
+        Assert.False(File.Exists(Path.Combine(made.Folder, ReleaseTarget.Linux.NativeLibrary)), "the Linux native library went into another platform's release");
+        Assert.True(File.Exists(made.Archive), $"{made.Archive} is missing");
     }
 
     private static string NuGetFolder() =>

@@ -5,35 +5,45 @@ using Plinkstep.Release.Packaging;
 namespace Plinkstep.Release.Tests;
 
 /// <summary>
-/// The Linux release under test: the one named by PLINKSTEP_RELEASE_DIR (CI builds it first), else one built
-/// here with the release tool into a temporary folder, removed afterwards.
+/// The releases under test: those in the folder PLINKSTEP_RELEASE_DIR names (CI makes them there first with the
+/// release command), else ones built here with the release tool into a temporary folder, removed afterwards.
 /// </summary>
 public sealed class ReleaseFixture : IDisposable
 {
-    /// <summary>Names a release folder made beforehand, its archive beside it.</summary>
+    /// <summary>Names the release command's output folder, holding every platform's release folder and archive.</summary>
     public const string FolderVariable = "PLINKSTEP_RELEASE_DIR";
 
-    private readonly string? madeHere;
+    private readonly string output;
+    private readonly bool madeHere;
+    private readonly Dictionary<ReleaseTarget, ReleaseOutput> releases = [];
 
     public ReleaseFixture()
     {
         string? given = Environment.GetEnvironmentVariable(FolderVariable);
-        if (!string.IsNullOrWhiteSpace(given))
-        {
-            Folder = Path.GetFullPath(given);
-            Archive = Folder + ReleaseTarget.Linux.ArchiveExtension;
-            return;
-        }
-        madeHere = TempPath("plinkstep-release-");
-        var made = new ReleaseBuilder(RepositoryRoot.Find(), madeHere).Build(ReleaseTarget.Linux);
-        (Folder, Archive) = (made.Folder, made.Archive);
+        madeHere = string.IsNullOrWhiteSpace(given);
+        output = madeHere ? TempPath("plinkstep-release-") : Path.GetFullPath(given!);
+        (Folder, Archive) = Of(ReleaseTarget.Linux);
     }
 
-    /// <summary>The unpacked release folder.</summary>
+    /// <summary>The unpacked Linux release folder.</summary>
     public string Folder { get; }
 
     /// <summary>Its archive.</summary>
     public string Archive { get; }
+
+    /// <summary><paramref name="target"/>'s release, built on first ask unless the given folder holds it.</summary>
+    public ReleaseOutput Of(ReleaseTarget target)
+    {
+        lock (releases)
+        {
+            if (releases.TryGetValue(target, out ReleaseOutput? known)) return known;
+            string folder = Path.Combine(output, ReleaseBuilder.Name(target));
+            ReleaseOutput release = madeHere ? new ReleaseBuilder(RepositoryRoot.Find(), output).Build(target) : new ReleaseOutput(folder, folder + target.ArchiveExtension);
+            Assert.True(Directory.Exists(release.Folder), $"{release.Folder} was not made: run the release command into {output} first.");
+            releases[target] = release;
+            return release;
+        }
+    }
 
     /// <summary>A fresh path under the temporary folder, not yet made.</summary>
     public static string TempPath(string prefix) => Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
@@ -56,8 +66,8 @@ public sealed class ReleaseFixture : IDisposable
 
     public void Dispose()
     {
-        if (madeHere is null) return;
-        try { Directory.Delete(madeHere, recursive: true); }
+        if (!madeHere) return;
+        try { Directory.Delete(output, recursive: true); }
         catch (IOException) { }
     }
 }

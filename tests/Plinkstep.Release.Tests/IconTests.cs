@@ -21,15 +21,17 @@ public sealed class IconTests
         byte[] drawn = Painter.Value.Paint(size);
 
         Assert.Equal((size, size), (image.Width, image.Height));
-        int worst = 0;
+        // A last-bit difference in the maths of another processor may move an edge sample; a changed drawing moves many pixels.
+        int differing = 0;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 var p = image[x, y];
                 int i = (y * size + x) * 4;
-                worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(p.R - drawn[i]), Math.Abs(p.G - drawn[i + 1])), Math.Max(Math.Abs(p.B - drawn[i + 2]), Math.Abs(p.A - drawn[i + 3]))));
+                int worst = Math.Max(Math.Max(Math.Abs(p.R - drawn[i]), Math.Abs(p.G - drawn[i + 1])), Math.Max(Math.Abs(p.B - drawn[i + 2]), Math.Abs(p.A - drawn[i + 3])));
+                if (worst > 2) differing++;
             }
-        Assert.True(worst <= 2, $"{kept} differs from what the code draws by {worst} levels: redraw the icons with `dotnet run --project tools/Plinkstep.Release -c Release -- icons`");
+        Assert.True(differing <= size * size / 200, $"{differing} pixels of {kept} differ from what the code draws: redraw the icons with `dotnet run --project tools/Plinkstep.Release -c Release -- icons`");
     }
 
     [Theory]

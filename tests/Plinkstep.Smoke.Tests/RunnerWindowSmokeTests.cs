@@ -14,7 +14,7 @@ public sealed class RunnerWindowSmokeTests
         using var temp = new TempFolder();
         string shot = temp.File("runner.png");
 
-        var run = ProgramRun.Start(["--runner-stage", "1", "--frames", "150", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "1"]);
+        var run = ProgramRun.Start(["--runner-stage", "1", "--frames", "45", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "1"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var image = PngImage.Load(shot);
@@ -25,7 +25,8 @@ public sealed class RunnerWindowSmokeTests
         int white = WindowSmokeTests.Count(image, 200, 30, 340, 110, p => p.R > 240 && p.G > 240 && p.B > 240);
         int outline = WindowSmokeTests.Count(image, 200, 30, 340, 110, p => p.R < 80 && p.G < 80 && p.B < 110);
         Assert.True(white > 100 && outline > 100, $"score label: {white} white and {outline} outline pixels");
-        // The craft flies low in the middle: its teal trim stands out from the tube.
+        // The craft flies low in the middle: its teal trim stands out from the tube. The shot comes before the first ring
+        // arrives, so a slow machine's longer frames cannot have ended the flight.
         int trim = WindowSmokeTests.Count(image, 150, 640, 390, 820, p => p.G > 150 && p.B > 130 && p.R < 140);
         Assert.True(trim > 200, $"craft: {trim} trim pixels");
     }

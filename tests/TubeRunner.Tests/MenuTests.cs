@@ -130,8 +130,7 @@ public sealed class MenuTests
         Assert.Equal(0, world.Menu.totalStars);
         Assert.Equal(0, world.Menu.currentStage);
         Assert.Single(world.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("plain-prefs", StringComparison.Ordinal));
-        // The run's lock file is held open while the world lives, so it is not read.
-        Assert.Contains(Directory.GetFiles(world.DataFolder), f => Path.GetExtension(f) != ".lock" && File.ReadAllText(f) == "{ not json");
+        Assert.Contains(Directory.GetFiles(world.DataFolder, "plain-prefs.json*"), f => File.ReadAllText(f) == "{ not json");
     }
 
     [Fact]

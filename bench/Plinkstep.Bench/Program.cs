@@ -15,8 +15,9 @@ public static class Program
             case "soak": return SoakBench.Run(rest);
             case "look": return RunnerLookPreview.Run(rest);
             case "runner": return RunnerBench.Run(rest);
+            case "startup": return ReleaseStartupBench.Run(rest);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, look, runner");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, look, runner, startup");
                 return 2;
         }
     }

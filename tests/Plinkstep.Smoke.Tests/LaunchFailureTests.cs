@@ -1,3 +1,5 @@
+using Plinkstep.Platform.Core;
+
 namespace Plinkstep.Smoke.Tests;
 
 /// <summary>Bad command lines and a machine that cannot run the game end quickly with a message, never a hang.</summary>
@@ -65,7 +67,8 @@ public sealed class LaunchFailureTests
         var run = ProgramRun.Start(["--version"]);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Matches(@"^\d+\.\d+\.\d+", run.Output);
+        Assert.StartsWith(BuildVersion, run.Output);
+        Assert.Equal(BuildVersion, ProgramVersion.Current);
     }
 
     [Theory]
@@ -110,7 +113,7 @@ public sealed class LaunchFailureTests
     }
 
     [Theory]
-    [InlineData("libraylib.so", false, "Unable to load shared library 'raylib'")]
+    [InlineData("libraylib.so", false, "The graphics library is missing")]
     [InlineData("Plinkstep.StairGame.dll", false, "Plinkstep.StairGame")]
     [InlineData("Plinkstep.StairGame.dll", true, "Plinkstep.StairGame")]
     public void ABrokenInstallationFailsWithOneLineAndNoStackTrace(string broken, bool headless, string named)
@@ -134,7 +137,7 @@ public sealed class LaunchFailureTests
         Assert.DoesNotContain("Unhandled exception", run.Errors);
         var verbose = ProgramRun.Start([.. mode, "--frames", "5", "--data-dir", temp.File("data"), "--verbose"], programFolder: program);
         Assert.Equal(1, verbose.ExitCode);
-        Assert.Contains("debug: System.", verbose.Errors);
+        Assert.Contains("debug: ", verbose.Errors);
     }
 
     [Fact]
@@ -158,8 +161,12 @@ public sealed class LaunchFailureTests
         var run = ProgramRun.Start(["--headless", "--demo", "--frames", "30", "--data-dir", temp.File("data")]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.StartsWith($"Plinkstep {BuildVersion}", run.Output);
         Assert.Contains("Ran 30 headless frames.", run.Output);
     }
+
+    // Every assembly of the build carries the one version the build sets, this one too.
+    private static string BuildVersion => typeof(LaunchFailureTests).Assembly.GetName().Version!.ToString(3);
 
     // Permissions do not stop the superuser; a read-only system folder stops everyone.
     private static string UnwritableFolder(TempFolder temp)

@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests
         Assert.Contains("debug: Mouse button changes are recorded as the window system delivers them.", run.Errors);
         var image = PngImage.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
-        Assert.True(DistinctColours(image) >= 150, $"only {DistinctColours(image)} distinct colours: the scene was not drawn");
+        Assert.True(image.DistinctColours() >= 150, $"only {image.DistinctColours()} distinct colours: the scene was not drawn");
         AssertSky(image);
         AssertLabels(image);
     }
@@ -89,17 +89,5 @@ public sealed class WindowSmokeTests
             for (int x = x0; x <= x1; x++)
                 if (match(image[x, y])) n++;
         return n;
-    }
-
-    internal static int DistinctColours(PngImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++)
-            {
-                var p = image[x, y];
-                seen.Add((p.R >> 3) << 10 | (p.G >> 3) << 5 | (p.B >> 3));
-            }
-        return seen.Count;
     }
 }

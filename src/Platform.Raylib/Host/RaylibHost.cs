@@ -19,6 +19,8 @@ public sealed class RaylibHost : IDisposable
     private readonly FramePainter painter;
     private bool fontErrorLogged;
     private bool? mouseHooked;
+    // Said at the first Run: while the window opens, another thread may be writing the log.
+    private string? startWarning;
     private bool disposed;
 
     private RaylibHost(Log log, FramePainter painter)
@@ -43,7 +45,8 @@ public sealed class RaylibHost : IDisposable
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
     /// caller started it early, else now; a font started with first texts gets its full set between frames,
     /// after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
-    /// the window cannot open or the font is missing; nothing is left open then, whatever the failure.
+    /// raylib's native library or the font is missing or the window cannot open; nothing is left open then,
+    /// whatever the failure.
     /// </summary>
     public static RaylibHost Open(WindowSettings settings, Log log, FontAtlasLoader? font = null) =>
         Open(settings, log, () => font ?? FontAtlasLoader.StartShipped());
@@ -55,6 +58,7 @@ public sealed class RaylibHost : IDisposable
     public static RaylibHost Open(WindowSettings settings, Log log, Func<FontAtlasLoader> font)
     {
         ArgumentNullException.ThrowIfNull(font);
+        NativeLibraryCheck.Require();
         // raylib crashes inside InitWindow when X11 is unreachable, so the missing display is caught first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new HostStartException("The window could not be opened: DISPLAY is not set, so there is no screen to draw on (on a machine without one, run under xvfb-run).");
@@ -69,10 +73,11 @@ public sealed class RaylibHost : IDisposable
         R.SetWindowMinSize(180, 320);
         R.SetTargetFPS(settings.TargetFps);
         if (settings.Fullscreen) R.ToggleBorderlessWindowed();
+        string? iconProblem = WindowIcon.Apply(settings.IconFiles);
         try
         {
             FontAtlas atlas = font().Finish();
-            return new RaylibHost(log, new FramePainter(atlas, log));
+            return new RaylibHost(log, new FramePainter(atlas, log)) { startWarning = iconProblem };
         }
         catch (Exception ex)
         {
@@ -92,6 +97,8 @@ public sealed class RaylibHost : IDisposable
     public int Run(Engine engine, RunLimits limits)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (startWarning is not null) log.Warning(startWarning);
+        startWarning = null;
         DeviceInput? input = FramesRun > 0 ? StartInput(engine) : null;
         string? captureError = null;
         bool capture = false;

@@ -1,3 +1,4 @@
+using Plinkstep.Branding;
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Raylib.Audio;
@@ -28,6 +29,7 @@ public static class Launcher
     public static int Launch(AppOptions options)
     {
         Log log = ConsoleLog.Create(options.Verbose);
+        log.Info($"Plinkstep {ProgramVersion.WithRevision}");
         using ProcessSignals signals = ProcessSignals.Listen();
         try
         {
@@ -72,7 +74,7 @@ public static class Launcher
         RaylibHost host;
         try
         {
-            host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen }, log, aside.Font);
+            host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, IconFiles = AppIcon.Files() }, log, aside.Font);
         }
         catch (Exception)
         {

@@ -28,6 +28,9 @@ public sealed class DeviceInput
         hooked = MouseButtonHook.TryInstall();
     }
 
+    /// <summary>True when left button changes come from <see cref="MouseButtonHook"/>, so none inside a poll is lost.</summary>
+    public bool MouseHooked => hooked;
+
     /// <summary>Feeds what changed since the last call; <paramref name="width"/> and <paramref name="height"/> are the window's pixels.</summary>
     public void Poll(int width, int height)
     {

@@ -22,8 +22,8 @@ public sealed class ReplaySession
         recorder = new ReplayRecorder(engine);
     }
 
-    /// <summary>The game's version, written into every tape.</summary>
-    public string GameVersion { get; set; } = "";
+    /// <summary>The game's version, written into every tape: the program's version with its source revision.</summary>
+    public string GameVersion { get; set; } = ProgramVersion.WithRevision;
 
     /// <summary>True while a run is being recorded.</summary>
     public bool IsRecording => recorder.IsActive;

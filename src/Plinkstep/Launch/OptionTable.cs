@@ -4,6 +4,7 @@ namespace Plinkstep.Launch;
 public static class OptionTable
 {
     public const string Runner = "--runner";
+    public const string RunnerStage = "--runner-stage";
     public const string DataDir = "--data-dir";
     public const string Lang = "--lang";
     public const string Size = "--size";
@@ -14,6 +15,7 @@ public static class OptionTable
     public const string Headless = "--headless";
     public const string Demo = "--demo";
     public const string Replay = "--replay";
+    public const string Verbose = "--verbose";
     public const string Version = "--version";
 
     /// <summary>The program's description at the top of the help.</summary>
@@ -26,7 +28,8 @@ public static class OptionTable
     /// <summary>Every option, in help order.</summary>
     public static readonly OptionSpec[] All =
     [
-        new(Runner, null, "Start the tube runner instead of the stair game."),
+        new(Runner, null, "Start the tube runner instead of the stair game: its stage menu (Left/Right roll, Enter, Escape or P pauses)."),
+        new(RunnerStage, "N", "Start the tube runner straight in stage N (1 to 5)."),
         new(DataDir, "DIR", "Folder for saved state (default: $PLINKSTEP_DATA_DIR, else $XDG_DATA_HOME/plinkstep, else ~/.local/share/plinkstep)."),
         new(Lang, "en|ko", "Language of the texts instead of the system's."),
         new(Size, "WxH", "Window size in pixels (default 540x960)."),
@@ -37,6 +40,7 @@ public static class OptionTable
         new(Headless, null, $"No window: step frames at 1/60 s ({AppOptions.DefaultHeadlessFrames} unless --frames says otherwise)."),
         new(Demo, null, "Show the platform's demo scene."),
         new(Replay, "FILE", "Play a replay (Space pauses, 1/2/4 or Tab set the speed); with --headless, re-simulate it and print its score (exit 1 when it differs from the recorded one, 2 for a file that is not a replay)."),
+        new(Verbose, null, "Also print debug details (a failed start in full, the input hooks in place)."),
     ];
 
     /// <summary>The option called <paramref name="name"/>, or null.</summary>

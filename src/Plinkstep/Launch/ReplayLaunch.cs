@@ -50,7 +50,7 @@ public static class ReplayLaunch
 
     private static int Resimulate(AppOptions options, Log log, ReplayTape tape, string path)
     {
-        using GameSetup setup = GameSetup.Create(options, log, () => new HeadlessAudioOutput(), options.DataDir);
+        using GameSetup setup = GameSetup.Create(options, log, new HeadlessAudioOutput(), options.DataDir);
         if (!setup.IsReady) return Launcher.Failure;
         Prepare(setup, tape);
         var replays = setup.Engine.Replays;
@@ -77,7 +77,7 @@ public static class ReplayLaunch
 
     private static void NoteVersion(ReplayTape tape)
     {
-        string mine = HelpText.Version();
+        string mine = ProgramVersion.WithRevision;
         if (tape.GameVersion != mine)
             Console.Error.WriteLine($"note: recorded by version '{tape.GameVersion}', this is '{mine}'; a change of rules in between may change the score.");
     }

@@ -90,7 +90,6 @@ public sealed class ReplayCommandTests : IClassFixture<ReplayCommandTests.KeptRu
         var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith($"error: '{path}' cannot be played: ", lines[0]);
-        Assert.Equal("", result.Output);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Plinkstep.Platform.Device;
 
 /// <summary>
 /// The machine as the games see it: language, a stable identifier, network reachability, the data
-/// folder, opening web addresses, quitting and memory housekeeping.
+/// folder, opening web addresses, the clipboard, quitting and memory housekeeping.
 /// </summary>
 public sealed class DeviceServices
 {
@@ -69,6 +69,12 @@ public sealed class DeviceServices
 
     /// <summary>Null when the data folder takes files; else the message (naming the path) that was logged.</summary>
     public string? DataFolderProblem { get; }
+
+    /// <summary>
+    /// The clipboard: kept in memory until the window host puts the system's in its place, so a game
+    /// may copy a text whatever runs it.
+    /// </summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>True once <see cref="Quit"/> was called: the host closes the window.</summary>
     public bool QuitRequested { get; private set; }

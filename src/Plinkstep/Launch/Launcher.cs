@@ -78,6 +78,7 @@ public static class Launcher
                 return Failure;
             }
             setup.Engine.MakeCurrent();
+            setup.Services.Device.Clipboard = new RaylibClipboard();
             return host.Run(setup.Engine, new RunLimits
             {
                 Frames = options.Frames,

@@ -1,5 +1,6 @@
 using Plinkstep.Platform.Services;
 using Plinkstep.StairGame.GameFlow;
+using Plinkstep.StairGame.Presentation;
 
 namespace Plinkstep.StairGame.Services;
 
@@ -36,6 +37,20 @@ public static class StairLeaderboards
         csGameManager.MODE.STEP_BACK => stepBackBoard,
         csGameManager.MODE.MEMORY => memoryBoard,
         _ => null,
+    };
+
+    /// <summary>The mode's name in the player's language, the heading of its board.</summary>
+    public static string TitleOf(csGameManager.MODE mode) =>
+        Linguist.Inst?.GetString(NameOf(mode)) ?? StringTexts.English(NameOf(mode))!;
+
+    /// <summary>The dictionary's name of a mode.</summary>
+    public static StringUID NameOf(csGameManager.MODE mode) => mode switch
+    {
+        csGameManager.MODE.JUMP => StringUID.MODE_JUMP,
+        csGameManager.MODE.ZIGZAG => StringUID.MODE_ZIGZAG,
+        csGameManager.MODE.STEP_BACK => StringUID.MODE_STEP_BACK,
+        csGameManager.MODE.MEMORY => StringUID.MEMORY,
+        _ => StringUID.CIRCLE,
     };
 
     /// <summary>The stored best's key of a mode; null for Circle.</summary>

@@ -13,8 +13,9 @@ public static class Program
             case "jump": return JumpBench.Run(rest);
             case "render": return RenderBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
+            case "tour": return ScreenTour.Run(rest);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, tour");
                 return 2;
         }
     }

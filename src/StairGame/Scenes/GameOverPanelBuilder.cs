@@ -22,6 +22,9 @@ internal static class GameOverPanelBuilder
     public const float MenuY = -150f;
     public const float VideoY = -268f;
     public const float AwardY = -370f;
+    public const float ReasonY = 462f;
+    // The coral of the score is too light for small text on the cream card.
+    private static readonly Color ReasonColor = Color.FromHex(0xD9503F);
     private const int IconSize = 52;
     private const int IconPadding = 30;
     private const int IconGap = 14;
@@ -49,17 +52,20 @@ internal static class GameOverPanelBuilder
 
     private static void BuildScores(Transform t, GameUi ui)
     {
-        UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 440f), UiKit.Words("SCORE", "점수"), 40, 400, 3);
-        var cur = UiKit.Label(t, "CurLbl", new Vector2(0f, 345f), "0", 140, 420, 3);
+        var reason = UiKit.InkLabel(t, "ReasonLbl", new Vector2(0f, ReasonY), "", 34, CardWidth - 60, 3);
+        reason.Color = ReasonColor;
+        ui.Game.reasonLbl = reason;
+        UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 402f), UiKit.Words("SCORE", "점수"), 40, 400, 3);
+        var cur = UiKit.Label(t, "CurLbl", new Vector2(0f, 315f), "0", 140, 420, 3);
         cur.Color = UiKit.Coral;
         ui.Game.curLbl = cur;
-        UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 238f), UiKit.Words("BEST", "최고 기록"), 36, 400, 3);
-        ui.Game.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 180f), "0", 70, 400, 3);
+        UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 222f), UiKit.Words("BEST", "최고 기록"), 36, 400, 3);
+        ui.Game.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 168f), "0", 64, 400, 3);
     }
 
     private static void BuildBadge(Transform t, GameUi ui)
     {
-        var badge = UiKit.Node(t, "NewGo", new Vector2(205f, 375f));
+        var badge = UiKit.Node(t, "NewGo", new Vector2(205f, 345f));
         UiKit.Sprite(badge.Transform, "NewStar", "star", Vector2.Zero, 150, 150, UiKit.Sun, 4);
         UiKit.Label(badge.Transform, "NewLbl", new Vector2(0f, -4f), UiKit.Words("NEW!", "신기록!"), 34, 120, 5);
         ui.Game.newGo = badge;

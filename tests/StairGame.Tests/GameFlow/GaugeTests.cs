@@ -21,7 +21,7 @@ public sealed class GaugeTests
         world.TapJumpRun(correct: false);
         world.Step(70);
         Assert.False(gm.IsInvoking(csGameManager.gameOver2Str));
-        gm.GameOver();
+        gm.GameOver(RunEnd.TIME_UP);
         Assert.False(gm.IsInvoking(csGameManager.gameOver2Str));
         Assert.Equal(0, gm.Record);
     }

@@ -41,7 +41,7 @@ public sealed class RecordTests
         Assert.Empty(gm.locInfoList);
 
         gm.Record = 5;
-        gm.GameOver();
+        gm.GameOver(RunEnd.TIME_UP);
         world.Step();
 
         Assert.False(gm.newGo.ActiveSelf);

@@ -13,7 +13,7 @@ namespace Plinkstep.StairGame.Stairs.Modes;
 /// Step back &amp; Jump: hold to walk back along a flat runway, release to run and leap exactly as far
 /// as the walk back. Landing within 0.1 of the target scores 3, within 0.2 scores 1, else the cat falls.
 /// </summary>
-public sealed class csModeBackStep : Behaviour
+public sealed class csModeBackStep : Behaviour, IPlayMode
 {
     public const string releaseStr = "Release";
     public const int preBlockCount = 1;
@@ -41,6 +41,8 @@ public sealed class csModeBackStep : Behaviour
 
     /// <summary>Element 0: x of the runway front (where the cat waits); element 1: x of the target block.</summary>
     public float[] XBlockList => xBlockList;
+
+    public bool DrainsGauge => false;
 
     public void Preset()
     {
@@ -129,7 +131,7 @@ public sealed class csModeBackStep : Behaviour
         {
             if (hasCat) gm.unitSc.Falling();
             gm.PlayEffect(EffectId.FailedMove);
-            gm.Death();
+            gm.Death(d < diff ? RunEnd.SHORT_LEAP : RunEnd.LONG_LEAP);
             return;
         }
         int points = d > diff + PerfectMargin || d < diff - PerfectMargin ? 1 : 3;

@@ -15,7 +15,7 @@ namespace Plinkstep.Bench;
 /// them: <c>tour --size 540x960 --lang en --out DIR --script "mode 4; wait 60; shot menu; start; circle 600; shot over"</c>.
 /// Steps: mode M, gems N, wait F, tap X Y (fractions of the window, origin bottom-left), key NAME,
 /// start, shot NAME, circle F (plays Circle well for F frames), circlemiss, jump N, zigzag N, memory N
-/// (N right steps), wrong (a wrong tap), hold F (Step back &amp; Jump: walk back F frames, then let go).
+/// (N right steps), wrong (a wrong tap), press F / let F (hold the pointer down or let it go, then F frames).
 /// </summary>
 public static class ScreenTour
 {
@@ -102,7 +102,8 @@ public static class ScreenTour
                     if (Game.mode == csGameManager.MODE.JUMP) Jump(false);
                     else Turn(false);
                     break;
-                case "hold": Hold(N(1)); break;
+                case "press": Pointer(true); Frames(N(1)); break;
+                case "let": Pointer(false); Frames(N(1)); break;
                 default: throw new ArgumentException("unknown tour step " + step[0]);
             }
         }
@@ -158,11 +159,11 @@ public static class ScreenTour
             Frames(18);
         }
 
-        private void Hold(int frames)
+        private void Pointer(bool down)
         {
             var at = new Vector2(engine.Screen.Width * 0.5f, engine.Screen.Height * 0.4f);
-            engine.Input.PointerPress(at);
-            Frames(frames);
+            if (down) engine.Input.PointerPress(at);
+            else engine.Input.PointerRelease(at);
         }
     }
 }

@@ -20,10 +20,11 @@ internal static class GameMenuBuilder
     private static readonly Vector2 ModesAt = new(0f, 4000f);
 
     // The main menu's own pieces sit in the lower half: the cat and its first stairs fill the middle
-    // and the stairs ahead climb into the upper half.
-    private const float TitleY = -255f;
-    private const float PromptY = -470f;
-    private const float TutorGroupY = -322f;
+    // and the stairs ahead climb into the upper half. The tap hints stay clear of the banner, which
+    // holds the bottom 120 units from the first run on.
+    private const float TitleY = -205f;
+    private const float PromptY = -370f;
+    private const float TutorGroupY = -212f;
     private const float TutorHandY = -253f;
     private const float TutorHandX = 180f;
 

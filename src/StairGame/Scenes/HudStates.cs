@@ -38,8 +38,9 @@ public sealed class HudStates : Behaviour
     /// <summary>True before the start tap, while the menu discs can open their panels.</summary>
     public static bool ShowsMenuDiscs(csGameManager gm) => gm.gState == csGameManager.GAME_STATE.READY;
 
-    /// <summary>True in the menu and from the game-over panel on; never during the run itself.</summary>
-    public static bool ShowsLeaderboard(csGameManager gm) => ShowsMenuDiscs(gm) || gm.uiState != csGameManager.UI_STATE.PLAY;
+    /// <summary>True in the menu and from the game-over panel on, never during the run itself; never in Circle, which has no board.</summary>
+    public static bool ShowsLeaderboard(csGameManager gm) =>
+        Services.StairLeaderboards.BoardOf(gm.mode) is not null && (ShowsMenuDiscs(gm) || gm.uiState != csGameManager.UI_STATE.PLAY);
 
     protected override void LateUpdate()
     {

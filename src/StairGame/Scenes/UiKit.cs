@@ -125,6 +125,5 @@ internal static class UiKit
     public static string Text(StringUID id) => Linguist.Inst?.GetString(id) ?? id.ToString();
 
     /// <summary>A caption of the scene's own that the dictionary does not carry, in the current language.</summary>
-    public static string Words(string english, string korean) =>
-        Linguist.Inst?.currentLanguage == LanguageUID.KOREAN ? korean : english;
+    public static string Words(string english, string korean) => PlayerWords.Of(english, korean);
 }

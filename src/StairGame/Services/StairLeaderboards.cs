@@ -53,13 +53,14 @@ public static class StairLeaderboards
         _ => StringUID.CIRCLE,
     };
 
-    /// <summary>The stored best's key of a mode; null for Circle.</summary>
+    /// <summary>The stored best's key of a mode; Circle's is kept on the device only, with no board.</summary>
     public static string? RecordKeyOf(csGameManager.MODE mode) => mode switch
     {
         csGameManager.MODE.JUMP => csWords.RECORD,
         csGameManager.MODE.ZIGZAG => csWords.ZIGZAG_RECORD,
         csGameManager.MODE.STEP_BACK => csWords.STEPBACK_RECORD,
         csGameManager.MODE.MEMORY => csWords.MEMORY_RECORD,
+        csGameManager.MODE.CIRCLE => csWords.CIRCLE_RECORD,
         _ => null,
     };
 }

@@ -20,6 +20,13 @@ public sealed class csModeBackStep : Behaviour, IPlayMode
     public const int runwayBlocks = 8;
     public const float followSize = 1.25f;
     public static readonly Vector3 cameraOffset = new(-3.5f, 3.66f, -4.03f);
+    /// <summary>
+    /// In a window narrower than tall the camera looks down the runway from further behind, a little
+    /// wider, and holds still while the cat walks back: the runway's front, the farthest possible
+    /// target and the cat's longest walk back then all stay in view.
+    /// </summary>
+    public static readonly Vector3 narrowCameraOffset = new(-5.0f, 3.66f, -1.5f);
+    public const float narrowFollowSize = 1.45f;
     private const float MinGap = 0.6f;
     private const float MaxGap = 1.5f;
     private const float PerfectMargin = 0.1f;
@@ -178,13 +185,20 @@ public sealed class csModeBackStep : Behaviour, IPlayMode
     private void PlaceCameraBehindCat(csGameManager gm)
     {
         if (!Alive(gm.followCam)) return;
-        gm.followCam.Set(followSize, false);
+        gm.followCam.Set(IsNarrow ? narrowFollowSize : followSize, false);
         if (!Alive(gm.unitSc)) return;
         var cam = gm.followCam.Transform;
         cam.SetParent(gm.unitSc.Transform, true);
-        cam.LocalPosition = cameraOffset;
+        cam.LocalPosition = CameraOffset;
         cam.SetParent(null, true);
+        if (IsNarrow) cam.LookAt(gm.unitSc.Transform.Position);
     }
+
+    /// <summary>True when the window is narrower than it is tall.</summary>
+    public static bool IsNarrow => Engine.Current.Screen.Width < Engine.Current.Screen.Height;
+
+    /// <summary>The camera's place behind the cat for this window's shape.</summary>
+    public static Vector3 CameraOffset => IsNarrow ? narrowCameraOffset : cameraOffset;
 
     private void WalkBack(csGameManager gm)
     {
@@ -192,7 +206,7 @@ public sealed class csModeBackStep : Behaviour, IPlayMode
         if (cat.Position.X <= xBlockList[0] - BackLimit) return;
         float step = Time.DeltaTime * backstepSpd;
         cat.Position -= new Vector3(step, 0f, 0f);
-        if (Alive(gm.followCam))
+        if (Alive(gm.followCam) && !IsNarrow)
         {
             var cam = gm.followCam.Transform;
             cam.Position -= cam.Right * step;
@@ -208,7 +222,7 @@ public sealed class csModeBackStep : Behaviour, IPlayMode
         {
             var cam = gm.followCam.GameObject;
             cam.Transform.SetParent(cat.Transform, true);
-            Tween.MoveLocalTo(cam, cameraOffset, distance * 0.5f, Ease.Linear);
+            Tween.MoveLocalTo(cam, CameraOffset, distance * 0.5f, Ease.Linear);
         }
         StartCoroutine(releaseStr);
         gm.StopCoroutine(csGameManager.inputManagerStr);

@@ -31,7 +31,7 @@ public sealed class csModeCircle : Behaviour, IPlayMode, ITapMode
     /// <summary>Walking pace in degrees of the ring a second: the start, the rise per point, the top.</summary>
     public const float baseSpeed = 50f;
     public const float speedPerPoint = 2.5f;
-    public const float maxSpeed = 160f;
+    public const float maxSpeed = 150f;
 
     /// <summary>Raised stairs on the ring: at the start, one more every this many points, at most.</summary>
     public const int baseRaised = 3;
@@ -48,6 +48,7 @@ public sealed class csModeCircle : Behaviour, IPlayMode, ITapMode
     public const float riseBehind = 30f;
     public const float raisedSpacing = 33f;
 
+    private const int TutorFontSize = 38;
     private const int Steps = 8;
     private const float YawStep = 11.25f;
     private const float RiseTime = 0.25f;
@@ -303,10 +304,12 @@ public sealed class csModeCircle : Behaviour, IPlayMode, ITapMode
         cat.Transform.LocalEulerAngles = new Vector3(0f, 90f - angle, 0f);
     }
 
+    // One line would shrink to fit the width, far too small to read.
     private static void ShowOnTwoLines(UILabel label)
     {
         label.Text = Scenes.UiKit.SplitAtMiddle(label.Text);
-        label.Height = 2 * label.FontSize + 24;
+        label.FontSize = TutorFontSize;
+        label.Height = 2 * TutorFontSize + 24;
     }
 
     private static float AngleOf(Vector3 p) => Wrap(MathF.Atan2(p.Z, p.X) * 180f / MathF.PI);

@@ -20,7 +20,7 @@ public static class StairPresentation
     public static void Register(ResourceRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        registry.RegisterLazy(StringDictionaryDocument.ResourcePath, StringDictionaryDocument.CreateAsset);
+        registry.RegisterLazy(StringDictionaryDocument.ResourcePath, () => StringDictionaryDocument.CreateAsset()!);
         for (int id = 0; id < StairSounds.EffectCount; id++)
         {
             int effect = id;

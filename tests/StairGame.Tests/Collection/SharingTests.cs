@@ -15,7 +15,7 @@ public sealed class SharingTests
     [InlineData(false, csGameManager.MODE.JUMP, 25, 40, "25 on #plinkstep : Jump & Run, My Best is 40 " + Link)]
     [InlineData(true, csGameManager.MODE.ZIGZAG, 3, 12, "3 #Plinkstep : 지그재그, 나의 최고 기록은 12 " + Link)]
     [InlineData(false, csGameManager.MODE.STEP_BACK, 7, 9, "7 on #plinkstep : Step back & Jump, My Best is 9 " + Link)]
-    [InlineData(false, csGameManager.MODE.MEMORY, 5, 30, "50 " + Link)]
+    [InlineData(false, csGameManager.MODE.MEMORY, 5, 30, "5 on #plinkstep : Memory, My Best is 30 " + Link)]
     public void The_share_text_is_score_mode_text_best_and_the_short_link(bool korean, csGameManager.MODE mode, int score, int best, string expected)
     {
         using var world = new StairWorld(korean: korean, mode: mode);

@@ -53,6 +53,9 @@ public sealed class GaugeTests
         world.StepSeconds(30f);
 
         Assert.Equal(27f, gm.Guage.CurTime);
-        Assert.False(gm.IsRunOver);
+        Assert.False(gm.Guage.IsWarning);
+        // Circle's cat walks into a raised stair when nobody taps; only the gauge is at issue here.
+        if (mode == csGameManager.MODE.STEP_BACK) Assert.False(gm.IsRunOver);
+        else Assert.NotEqual(RunEnd.TIME_UP, gm.EndReason);
     }
 }

@@ -309,7 +309,7 @@ public sealed class csModeCircle : Behaviour, IPlayMode, ITapMode
     {
         label.Text = Scenes.UiKit.SplitAtMiddle(label.Text);
         label.FontSize = TutorFontSize;
-        label.Height = 2 * TutorFontSize + 24;
+        label.Height = 2 * TutorFontSize + 14;
     }
 
     private static float AngleOf(Vector3 p) => Wrap(MathF.Atan2(p.Z, p.X) * 180f / MathF.PI);

@@ -174,8 +174,8 @@ public sealed class ScreenLayoutTests
 
         foreach (string name in new[] { "LeftHandTutorLabel", "RightHandTutorLabel" })
         {
-            var label = Label(name);
-            if (!label.GameObject.ActiveInHierarchy) continue;
+            // Circle hides its right hint, and a hidden object is not found by name.
+            if (GameObject.Find(name)?.GetComponent<UILabel>() is not { } label) continue;
             Assert.True(label.Bounds.Y >= BannerTop, $"{name} {label.Bounds} reaches under the banner (top {BannerTop}).");
             Assert.False(Overlaps(label.Bounds, prompt), $"{name} {label.Bounds} sits on the prompt {prompt}.");
         }

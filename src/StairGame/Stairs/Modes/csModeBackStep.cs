@@ -21,9 +21,9 @@ public sealed class csModeBackStep : Behaviour, IPlayMode
     public const float followSize = 1.25f;
     public static readonly Vector3 cameraOffset = new(-3.5f, 3.66f, -4.03f);
     /// <summary>
-    /// In a window narrower than tall the camera looks down the runway from further behind, a little
-    /// wider, and holds still while the cat walks back: the runway's front, the farthest possible
-    /// target and the cat's longest walk back then all stay in view.
+    /// In a window narrower than tall the camera looks down the runway from further behind and a
+    /// little wider, so the runway's front, the farthest possible target and the cat's longest walk
+    /// back all stay in view (the camera holds still during the walk in every window).
     /// </summary>
     public static readonly Vector3 narrowCameraOffset = new(-5.0f, 3.66f, -1.5f);
     public const float narrowFollowSize = 1.45f;
@@ -205,12 +205,8 @@ public sealed class csModeBackStep : Behaviour, IPlayMode
         var cat = gm.unitSc.Transform;
         if (cat.Position.X <= xBlockList[0] - BackLimit) return;
         float step = Time.DeltaTime * backstepSpd;
+        // The camera holds still: following the cat back would push the target off the screen.
         cat.Position -= new Vector3(step, 0f, 0f);
-        if (Alive(gm.followCam) && !IsNarrow)
-        {
-            var cam = gm.followCam.Transform;
-            cam.Position -= cam.Right * step;
-        }
     }
 
     private void Let(csGameManager gm)

@@ -5,16 +5,18 @@ namespace Plinkstep.StairGame.Tests.Soak;
 
 /// <summary>
 /// The headless soak, short: a seeded random player through every mode, menu, ad and relaunch,
-/// with its referee's run rules. About 140 scene loads per seed; a broken rule fails the suite.
+/// with its referee's run rules. About 130 scene loads per seed; a broken rule fails the suite.
 /// </summary>
 public sealed class ShortSoakTests
 {
-    private const int Frames = 60_000;
+    private const int Frames = 75_000;
 
     [Theory]
+    // Seeds 4 and 16 met a reward paid mid-run after a reload under a rewarded video (Escape reached the
+    // game beneath) within these frames.
     [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(12)]
+    [InlineData(4)]
+    [InlineData(16)]
     public void A_seeded_random_player_breaks_no_run_rule(int seed)
     {
         var output = new StringWriter(CultureInfo.InvariantCulture);

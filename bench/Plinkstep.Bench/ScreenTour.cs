@@ -13,7 +13,7 @@ namespace Plinkstep.Bench;
 /// <summary>
 /// A scripted visit of the stair game in its real window, for looking at screens as a player meets
 /// them: <c>tour --size 540x960 --lang en --out DIR --script "mode 4; wait 60; shot menu; start; circle 600; shot over"</c>.
-/// Steps: mode M, gems N, wait F, tap X Y (fractions of the window, origin bottom-left), key NAME,
+/// Steps: mode M, gems N, wait F, click NAME (an active control), tap X Y (fractions of the window, origin bottom-left), key NAME,
 /// start, shot NAME, circle F (plays Circle well for F frames), circlemiss, jump N, zigzag N, memory N
 /// (N right steps), wrong (a wrong tap), press F / let F (hold the pointer down or let it go, then F frames).
 /// </summary>
@@ -76,6 +76,10 @@ public static class ScreenTour
                     Game.GemUpdate();
                     break;
                 case "wait": Frames(N(1)); break;
+                case "click":
+                    GameObject.Find(step[1])?.GetComponent<Plinkstep.Platform.UI.UIButton>()?.SimulateClick();
+                    Frames(2);
+                    break;
                 case "tap": Tap(new Vector2(F(1), F(2))); Frames(2); break;
                 case "key":
                     var key = Enum.Parse<KeyCode>(step[1]);

@@ -14,8 +14,10 @@ public static class Program
             case "render": return RenderBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
             case "tour": return ScreenTour.Run(rest);
+            case "look": return RunnerLookPreview.Run(rest);
+            case "runner": return RunnerBench.Run(rest);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, tour");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, tour, look, runner");
                 return 2;
         }
     }

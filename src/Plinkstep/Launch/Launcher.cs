@@ -96,6 +96,7 @@ public static class Launcher
             if (!heard) log.Warning(RaylibAudioOutput.SilentMessage);
             if (!setup.IsReady) return Failure;
             setup.Engine.MakeCurrent();
+            setup.Services.Device.Clipboard = new RaylibClipboard();
             prepare(setup);
             log.Debug(FramesStartMessage);
             int code = host.Run(setup.Engine, new RunLimits

@@ -17,6 +17,7 @@ public static class csWords
     public static readonly string ZIGZAG_RECORD = "zigzagrecord";
     public static readonly string STEPBACK_RECORD = "stepbackrecord";
     public static readonly string MEMORY_RECORD = "memoryrecord";
+    public static readonly string CIRCLE_RECORD = "circlerecord";
     public static readonly string HAVE_EVER_SIGN_IN = "haveeversignin";
     /// <summary>True means the music is muted.</summary>
     public static readonly string MUSIC = "msc";

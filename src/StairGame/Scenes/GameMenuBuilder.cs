@@ -20,10 +20,11 @@ internal static class GameMenuBuilder
     private static readonly Vector2 ModesAt = new(0f, 4000f);
 
     // The main menu's own pieces sit in the lower half: the cat and its first stairs fill the middle
-    // and the stairs ahead climb into the upper half.
-    private const float TitleY = -255f;
-    private const float PromptY = -470f;
-    private const float TutorGroupY = -322f;
+    // and the stairs ahead climb into the upper half. The tap hints stay clear of the banner, which
+    // holds the bottom 120 units from the first run on.
+    private const float TitleY = -224f;
+    private const float PromptY = -374f;
+    private const float TutorGroupY = -212f;
     private const float TutorHandY = -253f;
     private const float TutorHandX = 180f;
 
@@ -55,7 +56,7 @@ internal static class GameMenuBuilder
         button.PressedTint = 1f;
         // The keyboard's taps start the run too; they press no other control.
         button.TakesKeyTaps = true;
-        var pill = UiKit.Sprite(prompt.Transform, "PromptPill", "pill", new Vector2(0f, PromptY), 540, 100, new Color(1f, 1f, 1f, 0.88f), 1);
+        var pill = UiKit.Sprite(prompt.Transform, "PromptPill", "pill", new Vector2(0f, PromptY), 540, 88, new Color(1f, 1f, 1f, 0.88f), 1);
         UiKit.InkLabel(pill.Transform, "PromptLbl", Vector2.Zero, UiKit.Text(PromptText()), 44, 480, 2);
     }
 
@@ -64,10 +65,10 @@ internal static class GameMenuBuilder
 
     private static void BuildTitle(Transform center)
     {
-        UiKit.Card(center, "TitleCard", new Vector2(0f, TitleY), 560, 200, UiKit.PanelColor.WithAlpha(0.82f), 0);
-        var title = UiKit.Label(center, "TitleLbl", new Vector2(0f, TitleY + 30f), "Plinkstep", 110, 520, 3);
+        UiKit.Card(center, "TitleCard", new Vector2(0f, TitleY), 560, 176, UiKit.PanelColor.WithAlpha(0.82f), 0);
+        var title = UiKit.Label(center, "TitleLbl", new Vector2(0f, TitleY + 26f), "Plinkstep", 104, 520, 3);
         title.Color = UiKit.Sun;
-        UiKit.InkLabel(center, "CurrentModeLbl", new Vector2(0f, TitleY - 58f), "", 40, 500, 3);
+        UiKit.InkLabel(center, "CurrentModeLbl", new Vector2(0f, TitleY - 52f), "", 38, 500, 3);
     }
 
     // Found by name by the play modes, which fill them with the mode's hints; each sits on a parent

@@ -8,9 +8,9 @@ namespace Plinkstep.StairGame.Scenes;
 /// <summary>The game-over panel's history chart under the best score, with the "Watch best run" control beside it.</summary>
 internal static class HistoryChartBuilder
 {
-    public const float ChartY = 140f;
+    public const float ChartY = 136f;
     public const int ChartWidth = 400;
-    public const int ChartHeight = 56;
+    public const int ChartHeight = 52;
     private const float ChartX = -80f;
     private const float WatchX = 212f;
     private const int WatchWidth = 150;

@@ -14,6 +14,8 @@ public sealed class ReplayDeterminismTests
     [InlineData(csGameManager.MODE.ZIGZAG, 60, 11)]
     [InlineData(csGameManager.MODE.STEP_BACK, 60, 3)]
     [InlineData(csGameManager.MODE.MEMORY, 60, 7)]
+    [InlineData(csGameManager.MODE.CIRCLE, 60, 6)]
+    [InlineData(csGameManager.MODE.CIRCLE, 144, 4)]
     [InlineData(csGameManager.MODE.ZIGZAG, 30, 6)]
     [InlineData(csGameManager.MODE.ZIGZAG, 144, 6)]
     [InlineData(csGameManager.MODE.STEP_BACK, 30, 2)]

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Plinkstep.Platform.Core;
 using Plinkstep.StairGame.GameFlow;
+using Plinkstep.StairGame.Stairs.Modes;
 
 namespace Plinkstep.StairGame.Tests.Replays;
 
 /// <summary>
 /// Plays a run well at a given window rate: the right answer every <see cref="Pause"/> frames for
-/// <paramref name="correctSteps"/> steps, then a wrong one (Step back &amp; Jump: a far too long hold), so
-/// every run ends by the mode's own rules.
+/// <paramref name="correctSteps"/> steps, then a wrong one (Step back &amp; Jump: a far too long hold; Circle:
+/// no more taps, so the cat walks into a raised stair), so every run ends by the mode's own rules.
 /// </summary>
 internal sealed class RunBot(Engine engine, int hz, int correctSteps)
 {
@@ -26,6 +27,11 @@ internal sealed class RunBot(Engine engine, int hz, int correctSteps)
             if (holdLeft-- == 0) Release();
             return;
         }
+        if (gm.mode == csGameManager.MODE.CIRCLE)
+        {
+            PopCircle(gm);
+            return;
+        }
         if (--wait > 0 || gm.IsRunOver) return;
         wait = Pause * hz / 60;
         bool wrong = answered++ >= correctSteps;
@@ -42,6 +48,22 @@ internal sealed class RunBot(Engine engine, int hz, int correctSteps)
                 float seconds = (gap[1] - gap[0]) * (wrong ? 3f : 1f);
                 Hold((int)MathF.Round(seconds * hz));
                 break;
+        }
+    }
+
+    // Circle: a tap as a raised stair comes within reach, until the steps are done; then the cat walks into one.
+    private void PopCircle(csGameManager gm)
+    {
+        if (--wait > 0 || gm.IsRunOver || answered >= correctSteps) return;
+        var circle = gm.modeCircle;
+        for (int i = 0; i < circle.Ring.Count; i++)
+        {
+            float ahead = circle.AheadOf(i);
+            if (!circle.IsRaised(i) || ahead <= csModeCircle.contactAngle + 2f || ahead >= csModeCircle.contactAngle + circle.TapWindow * 0.5f) continue;
+            Tap(left: true);
+            answered++;
+            wait = 3 * hz / 60 + 1;
+            return;
         }
     }
 

@@ -23,6 +23,7 @@ internal static class ServiceOverlay
         UIBuilder.Node(go.Transform, "RewardedVideo").AddComponent<RewardedVideoView>().Bind(services.Ads, texts);
         UIBuilder.Node(go.Transform, "Leaderboard").AddComponent<LeaderboardView>().Bind(services.Games, services.Replays, texts);
         UIBuilder.Node(go.Transform, "Toast").AddComponent<ToastView>().Bind(services.Toast);
+        go.AddComponent<BackKeyView>().Bind(services);
         return go;
     }
 }

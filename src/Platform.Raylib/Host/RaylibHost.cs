@@ -139,6 +139,7 @@ public sealed class RaylibHost : IDisposable
     private DeviceInput? FeedFrame(Engine engine, DeviceInput? input)
     {
         HandleWindowKeys();
+        WindowFocus.Report(engine);
         CompleteFont();
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         engine.Screen.Resize(width, height);

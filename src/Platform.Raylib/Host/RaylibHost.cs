@@ -133,18 +133,18 @@ public sealed class RaylibHost : IDisposable
         R.CloseWindow();
     }
 
-    // Window keys, font, screen size and device input, before the engine's frame. The device input starts
+    // Focus, font, screen size, device input and the window keys, before the engine's frame. The device input starts
     // after the host's first frame (whose input could only be empty): making it compiles its bindings,
     // which that first frame would wait for.
     private DeviceInput? FeedFrame(Engine engine, DeviceInput? input)
     {
-        HandleWindowKeys();
         WindowFocus.Report(engine);
         CompleteFont();
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         engine.Screen.Resize(width, height);
         input ??= FramesRun > 0 ? new DeviceInput(engine.Input) : null;
         input?.Poll(width, height);
+        if (input is not null) ToggleWindowMode(input.WindowModePresses);
         return input;
     }
 
@@ -182,8 +182,9 @@ public sealed class RaylibHost : IDisposable
         return limits.QuitRequested?.Invoke() == true;
     }
 
-    private static void HandleWindowKeys()
+    // Read from the key queue with the game's keys, so a press and release inside one frame still toggles.
+    private static void ToggleWindowMode(int presses)
     {
-        if (R.IsKeyPressed(InputBindings.ToggleWindowMode)) R.ToggleBorderlessWindowed();
+        for (int i = 0; i < presses; i++) R.ToggleBorderlessWindowed();
     }
 }

@@ -28,6 +28,9 @@ public sealed class DeviceInput
         hooked = MouseButtonHook.TryInstall();
     }
 
+    /// <summary>Presses of the window-mode key in the last poll, each one counted, quick ones included.</summary>
+    public int WindowModePresses => keys.PressesOf(InputBindings.ToggleWindowMode);
+
     /// <summary>Feeds what changed since the last call; <paramref name="width"/> and <paramref name="height"/> are the window's pixels.</summary>
     public void Poll(int width, int height)
     {

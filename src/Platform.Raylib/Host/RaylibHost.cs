@@ -97,7 +97,7 @@ public sealed class RaylibHost : IDisposable
         {
             while (!ShouldStop(limits, frame))
             {
-                input = FeedFrame(engine, input);
+                input = FeedFrame(engine, input, reportFocus: limits.Frames is null);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
                 engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
                 frame++;
@@ -136,9 +136,11 @@ public sealed class RaylibHost : IDisposable
     // Focus, font, screen size, device input and the window keys, before the engine's frame. The device input starts
     // after the host's first frame (whose input could only be empty): making it compiles its bindings,
     // which that first frame would wait for.
-    private DeviceInput? FeedFrame(Engine engine, DeviceInput? input)
+    // A run of a set number of frames is scripted (a screenshot, a benchmark): another window taking the
+    // focus must not hold it.
+    private DeviceInput? FeedFrame(Engine engine, DeviceInput? input, bool reportFocus)
     {
-        WindowFocus.Report(engine);
+        if (reportFocus) WindowFocus.Report(engine);
         CompleteFont();
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         engine.Screen.Resize(width, height);

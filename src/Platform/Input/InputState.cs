@@ -72,6 +72,9 @@ public sealed class InputState
     /// <summary>The device's acceleration; a host or test sets it.</summary>
     public Vector3 Acceleration { get; set; }
 
+    /// <summary>The player's keys for taps and the hold, which the host reads at every poll.</summary>
+    public KeyActions Actions { get; } = new();
+
     /// <summary>True on the frame any key went down.</summary>
     public bool AnyKeyDown => FirstKeyDown != KeyCode.None;
 

@@ -25,6 +25,8 @@ public sealed class csData : Behaviour
     public bool isMscMute;
     /// <summary>Engine clock when the last interstitial was shown; memory only.</summary>
     public float adTime;
+    /// <summary>The next game scene starts its run at once (an instant retry); memory only.</summary>
+    public bool retryNext;
     public int prizePrice = 100;
     public int gem;
     /// <summary>Chance that the stair builder puts a gem on a new stair.</summary>

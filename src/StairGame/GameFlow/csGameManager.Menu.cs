@@ -20,7 +20,8 @@ public sealed partial class csGameManager
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) && !quit) return;
+        UpdateDesktopControls();
+        if (!BackPressed() && !quit) return;
         switch (uiState)
         {
             case UI_STATE.WAIT: OpenQuitPanel(); break;

@@ -50,6 +50,7 @@ internal static class GameMenuBuilder
     private static void BuildStartPrompt(Transform center, csGameManager gm)
     {
         var prompt = UiKit.Node(center, "TapToStart", Vector2.Zero);
+        gm.startGo = prompt;
         var button = UiKit.Bind(prompt, () => gm.TapToStart(prompt));
         button.HitSize = new Vector2(6000f, 2000f);
         button.PressedTint = 1f;

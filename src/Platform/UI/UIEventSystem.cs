@@ -275,8 +275,17 @@ public sealed class UIEventSystem
     {
         UIHit? button = null, drag = null;
         int order = 0;
-        for (int i = 0; i < roots.Count; i++) UITree.HitTest(roots[i], point, ref button, ref drag, ref order);
+        // Roots may differ in scale (one that ignores the UI scale): each is hit in its own space.
+        var screen = ToScreen(point);
+        for (int i = 0; i < roots.Count; i++) UITree.HitTest(roots[i], roots[i].ScreenToUI(screen), ref button, ref drag, ref order);
         return (button, drag);
+    }
+
+    private Vector2 ToScreen(Vector2 ui)
+    {
+        var s = engine.Screen;
+        float ppu = CurrentRoot?.PixelsPerUnit ?? s.Height / (float)UIRoot.DesignHeight;
+        return ui * ppu + new Vector2(s.Width * 0.5f, s.Height * 0.5f);
     }
 
     private Vector2 ToUI(Vector2 screen)
@@ -363,7 +372,10 @@ public sealed class UIEventSystem
         return best;
     }
 
-    /// <summary>The button ahead in the direction with the least distance, sideways offsets counting double.</summary>
+    /// <summary>
+    /// The button ahead in the direction with the least distance: going up or down the distance ahead counts
+    /// double (the next row first), going sideways the offset across counts three times (along the row first).
+    /// </summary>
     private UIButton? BestInDirection(Vector2 from, Vector2 direction, int skip)
     {
         UIButton? best = null;
@@ -375,7 +387,7 @@ public sealed class UIEventSystem
             float along = Vector2.Dot(delta, direction);
             if (along <= 0.5f) continue;
             float across = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
-            float score = along + 2f * across;
+            float score = direction.Y != 0f ? 2f * along + across : along + 3f * across;
             if (score < bestScore) (best, bestScore) = (selectables[i].Button, score);
         }
         return best;

@@ -3,6 +3,7 @@ using Plinkstep.Platform.Device;
 using Plinkstep.Platform.Services;
 using Plinkstep.Platform.Storage;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Settings;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -27,6 +28,8 @@ public sealed class csData : Behaviour
     public float adTime;
     /// <summary>The next game scene starts its run at once (an instant retry); memory only.</summary>
     public bool retryNext;
+    /// <summary>The next game scene opens the settings panel (the language changed there); memory only.</summary>
+    public bool reopenSettings;
     public int prizePrice = 100;
     public int gem;
     /// <summary>Chance that the stair builder puts a gem on a new stair.</summary>
@@ -127,13 +130,8 @@ public sealed class csData : Behaviour
         store.UseKey(device.UniqueIdentifier, salt);
     }
 
-    private static void ChooseLanguage()
-    {
-        var language = PlatformServices.Current.Device.Language == SystemLanguage.Korean
-            ? LanguageUID.KOREAN
-            : LanguageUID.ENGLISH;
-        Linguist.Inst?.SetLanguage(language);
-    }
+    // The device's language unless the player chose one; keys and UI size come with it.
+    private static void ChooseLanguage() => GameSettings.ApplyStored();
 
     private void RunStartupSteps()
     {

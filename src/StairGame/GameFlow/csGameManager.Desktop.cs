@@ -3,6 +3,7 @@ using Plinkstep.Platform.Input;
 using Plinkstep.Platform.Tweens;
 using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.Presentation.Sounds;
+using Plinkstep.StairGame.Settings;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -19,6 +20,9 @@ public sealed partial class csGameManager
     /// <summary>The full-screen start control.</summary>
     public GameObject startGo = null!;
 
+    /// <summary>The settings panel: while one of its key controls waits, the keys are its own.</summary>
+    public csSettings settingsSc = null!;
+
     /// <summary>The scene's UI root: steered by keys and the pad outside a run, while its arrows are taps in one.</summary>
     public UIRoot uiRoot = null!;
 
@@ -33,8 +37,15 @@ public sealed partial class csGameManager
         Go();
     }
 
+    /// <summary>Slides settle without their spring's overshoot when the player asked for reduced motion.</summary>
+    public void ApplyMotionSetting() => uiType = GameSettings.ReducedMotion ? Ease.EaseOutCubic : Ease.Spring;
+
+    /// <summary>True while the settings panel takes the keys (a key control waits): no back, no start.</summary>
+    private bool KeysTaken() => Alive(settingsSc) && settingsSc.HoldsKeys;
+
     private void UpdateDesktopControls()
     {
+        if (KeysTaken()) return;
         if (Alive(uiRoot)) uiRoot.KeyboardNavigation = uiState is not (UI_STATE.PLAY or UI_STATE.NOTHING);
         if (uiState == UI_STATE.WAIT && SubmitPressed() && !UIEventSystem.FocusVisible) StartFromKeys();
         else if (uiState == UI_STATE.END && (Input.GetKeyDown(KeyCode.R) || Input.GetButtonDown(retryStr))) Retry();

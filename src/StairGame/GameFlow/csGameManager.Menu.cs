@@ -21,7 +21,7 @@ public sealed partial class csGameManager
     protected override void Update()
     {
         UpdateDesktopControls();
-        if (!BackPressed() && !quit) return;
+        if (KeysTaken() || (!BackPressed() && !quit)) return;
         switch (uiState)
         {
             case UI_STATE.WAIT: OpenQuitPanel(); break;

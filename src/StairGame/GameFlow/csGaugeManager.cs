@@ -1,6 +1,7 @@
 using System.Collections;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
+using Plinkstep.StairGame.Settings;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -15,9 +16,11 @@ public sealed class csGaugeManager : Behaviour
     public UISprite timeBarSpr = null!;
     public float curTime = 27f;
     public Color curColor;
+    /// <summary>False with reduced motion: a correct step does not flash the bar.</summary>
+    public bool flashes = true;
 
     private readonly WaitForSeconds tickWait = new(TickSeconds);
-    private readonly RoutinePool<GaugeFlash> flashes = new();
+    private readonly RoutinePool<GaugeFlash> flashRoutines = new();
 
     /// <summary>Remaining seconds; never more than <see cref="maxTime"/>.</summary>
     public float CurTime
@@ -28,6 +31,7 @@ public sealed class csGaugeManager : Behaviour
 
     protected override void Start()
     {
+        flashes = !GameSettings.ReducedMotion;
         if (Alive(timeBarSpr)) curColor = timeBarSpr.Color;
     }
 
@@ -49,12 +53,12 @@ public sealed class csGaugeManager : Behaviour
     }
 
     /// <summary>The bar's flash on a correct step, started by name; pooled, since every step starts one.</summary>
-    public IEnumerator Tick() => flashes.Rent().For(this);
+    public IEnumerator Tick() => flashRoutines.Rent().For(this);
 
     /// <summary>The flash colour; returns the flash's wait.</summary>
     internal WaitForSeconds ShowTickColor()
     {
-        if (Alive(timeBarSpr)) timeBarSpr.Color = TickColor;
+        if (Alive(timeBarSpr) && flashes) timeBarSpr.Color = TickColor;
         return tickWait;
     }
 

@@ -39,7 +39,7 @@ internal static class GameMenuBuilder
         BuildTitle(center.Transform);
         BuildTutorLabels(center.Transform);
         BuildQuitPanel(center.Transform, ui, gm);
-        BuildSettingsPanel(center.Transform, ui, gm, sfx);
+        SettingsPanelBuilder.Build(center.Transform, SettingsAt, ui, gm, sfx);
         BuildShowcase(center.Transform, ui, gm);
         BuildModePanel(center.Transform, ui, gm);
         BuildLeftAnchor(root, ui, gm);
@@ -122,41 +122,8 @@ internal static class GameMenuBuilder
         label.Alignment = UITextAlign.Left;
     }
 
-    private static void BuildSettingsPanel(Transform center, GameUi ui, csGameManager gm, csSoundManager sfx)
-    {
-        var panel = UiKit.Node(center, "SettingPanel", SettingsAt).Transform;
-        UiKit.Card(panel, "SettingCard", new Vector2(0f, -40f), 600, 880, UiKit.PanelColor, 0);
-        UiKit.InkLabel(panel, "SettingLbl", new Vector2(0f, 330f), UiKit.Text(StringUID.SETTING), 56, 540, 3);
-        (ui.Sound.sfxSpr, ui.Sound.sfxShadowSpr) = SpeakerRow(panel, "Sfx", 200f, StringUID.SFX, sfx.SFXSpeaker);
-        (ui.Sound.mscSpr, ui.Sound.mscShadowSpr) = SpeakerRow(panel, "Music", 60f, StringUID.MUSIC, sfx.MusicSpeaker);
-        BuildStudioLinks(panel);
-        UiKit.Pill(panel, "SettingBackBtn", new Vector2(0f, -400f), UiKit.Text(StringUID.TOMAIN), 400, UiKit.Mint, 3, gm.BackBtn);
-    }
-
-    // The studio's pages, two by two under the caption.
-    private static void BuildStudioLinks(Transform panel)
-    {
-        var developer = panel.GameObject.AddComponent<csDeveloper>();
-        UiKit.InkLabel(panel, "DeveloperLbl", new Vector2(0f, -50f), UiKit.Text(StringUID.DEVELOPER), 40, 540, 3);
-        LinkPill(panel, "HomepageBtn", new Vector2(-135f, -150f), UiKit.Words("Homepage", "홈페이지"), UiKit.Sun, developer, nameof(csDeveloper.Homepage));
-        LinkPill(panel, "TwitterBtn", new Vector2(135f, -150f), "Twitter", UiKit.Sky, developer, nameof(csDeveloper.TwitterBtn));
-        LinkPill(panel, "FacebookBtn", new Vector2(-135f, -265f), "Facebook", UiKit.Lilac, developer, nameof(csDeveloper.FacebookBtn));
-        LinkPill(panel, "InstaBtn", new Vector2(135f, -265f), "Instagram", UiKit.Coral, developer, nameof(csDeveloper.InstaBtn));
-    }
-
     private static void LinkPill(Transform panel, string name, Vector2 at, string caption, Color color, Behaviour owner, string operation) =>
         UiKit.Pill(panel, name, at, caption, 250, color, 3, UiKit.Call(owner, operation));
-
-    private static (UISprite icon, UISprite shadow) SpeakerRow(Transform panel, string name, float y, StringUID caption, Action onClick)
-    {
-        var disc = UiKit.Sprite(panel, name + "Btn", "circle", new Vector2(-170f, y), 110, 110, UiKit.Sky, 3);
-        UiKit.Bind(disc.GameObject, onClick);
-        var shadow = UiKit.Sprite(disc.Transform, name + "IconShadow", "audioOn", new Vector2(3f, -4f), 64, 64, UiKit.Shadow, 4);
-        var icon = UiKit.Sprite(disc.Transform, name + "Icon", "audioOn", Vector2.Zero, 64, 64, Color.White, 5);
-        var label = UiKit.InkLabel(panel, name + "Lbl", new Vector2(60f, y), UiKit.Text(caption), 42, 320, 3);
-        label.Alignment = UITextAlign.Left;
-        return (icon, shadow);
-    }
 
     private static void BuildShowcase(Transform center, GameUi ui, csGameManager gm)
     {

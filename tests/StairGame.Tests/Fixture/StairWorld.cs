@@ -182,25 +182,28 @@ public sealed class StairWorld : IDisposable
         Input.SetButton(name, false);
     }
 
-    /// <summary>Arrow presses, each toward the named control from the selection, until the ring is on it.</summary>
+    /// <summary>Arrow presses toward the named control from the selection (to its row, then along it), until the ring is on it.</summary>
     public void SelectByKeys(string name, int maxPresses = 12)
     {
         var target = Engine.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<UIButton>() is not null)
                      ?? throw new InvalidOperationException($"No active control named {name}.");
         var root = target.GetComponentInParent<UIRoot>()!;
+        var trail = new List<string>();
         for (int i = 0; i < maxPresses; i++)
         {
+            trail.Add(UIEventSystem.Selected?.Name ?? "-");
             if (UIEventSystem.FocusVisible && UIEventSystem.Selected == target) return;
             var from = UIEventSystem.FocusVisible && UIEventSystem.Selected is { } at ? root.WorldToUI(at.Transform.Position) : Vector3.Zero;
             var delta = root.WorldToUI(target.Transform.Position) - from;
-            Key(MathF.Abs(delta.X) > MathF.Abs(delta.Y)
+            // Rows first, then along the row: the panels are laid out in rows.
+            Key(MathF.Abs(delta.Y) < 40f
                 ? (delta.X > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow)
                 : (delta.Y > 0 ? KeyCode.UpArrow : KeyCode.DownArrow));
             // The press shows in one frame, its release in the next.
             Step(2);
         }
         if (!(UIEventSystem.FocusVisible && UIEventSystem.Selected == target))
-            throw new InvalidOperationException($"The keys never reached {name}; the ring is on {UIEventSystem.Selected?.Name ?? "nothing"}.");
+            throw new InvalidOperationException($"The keys never reached {name}; the ring went {string.Join(" ", trail)}.");
     }
 
     /// <summary>The device's back key (Escape).</summary>

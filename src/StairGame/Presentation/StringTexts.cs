@@ -66,6 +66,7 @@ public static class StringTexts
         new(StringUID.CAPTION_MODE, "Modes", "모드"),
         new(StringUID.CAPTION_SHOWCASE, "Cats", "고양이"),
         new(StringUID.CAPTION_LEADERBOARD, "Leaderboard", "순위표"),
+        new(StringUID.RETRY_HINT, "R or pad Y: play again at once", "R 또는 패드 Y: 바로 다시 하기"),
     ];
 
     public static ReadOnlySpan<StringText> All => Rows;

@@ -60,4 +60,5 @@ public enum StringUID
     CAPTION_MODE = 54,
     CAPTION_SHOWCASE = 55,
     CAPTION_LEADERBOARD = 56,
+    RETRY_HINT = 57,
 }

@@ -27,6 +27,10 @@ internal static class GameMenuBuilder
     private const float TutorHandY = -253f;
     private const float TutorHandX = 180f;
 
+    // An icon's caption sits to its right, clear of the disc.
+    private const int CaptionWidth = 240;
+    private const float CaptionX = 70f + CaptionWidth / 2f;
+
     // The coral of the buttons is too light for small text on the cream card.
     private static readonly Color WarnColor = Color.FromHex(0xD9503F);
 
@@ -158,18 +162,28 @@ internal static class GameMenuBuilder
         anchor.AddComponent<UIPanel>().Depth = 20;
         anchor.AddComponent<EdgeAnchor>().side = -1f;
         var t = anchor.Transform;
-        ui.settingSlot = Slot(t, "SettingBtn", "settings", 0, UiKit.Lilac, gm.SettingBtn);
-        ui.modeSlot = Slot(t, "ModeBtn", "arrowRight", 1, UiKit.Sun, gm.ModeBtn);
-        ui.shopSlot = Slot(t, "ShopBtn", "star", 2, UiKit.Coral, UiKit.Call(gm, "ShopBtn"));
-        ui.leaderboardSlot = Slot(t, "LeaderboardBtn", "trophy", 3, UiKit.Sky, UiKit.Call(gm, "ShowLeaderboard"));
+        ui.settingSlot = Slot(t, "SettingBtn", "settings", 0, UiKit.Lilac, gm.SettingBtn, StringUID.CAPTION_SETTING);
+        ui.modeSlot = Slot(t, "ModeBtn", "arrowRight", 1, UiKit.Sun, gm.ModeBtn, StringUID.CAPTION_MODE);
+        ui.shopSlot = Slot(t, "ShopBtn", "cat", 2, UiKit.Coral, UiKit.Call(gm, "ShopBtn"), StringUID.CAPTION_SHOWCASE);
+        ui.leaderboardSlot = Slot(t, "LeaderboardBtn", "trophy", 3, UiKit.Sky, UiKit.Call(gm, "ShowLeaderboard"), StringUID.CAPTION_LEADERBOARD);
         ui.Game.leftAnchorGo = anchor;
     }
 
-    /// <summary>A disc of the left column in slot <paramref name="index"/> counted from the top, with its shadow.</summary>
-    private static GameObject Slot(Transform column, string name, string icon, int index, Color color, Action onClick)
+    /// <summary>
+    /// A disc of the left column in slot <paramref name="index"/> counted from the top, with its shadow and
+    /// the caption that shows beside it on hover or focus.
+    /// </summary>
+    private static GameObject Slot(Transform column, string name, string icon, int index, Color color, Action onClick, StringUID caption)
     {
         var slot = UiKit.Node(column, name + "Slot", HudStates.ColumnSlot(index));
-        UiKit.Icon(slot.Transform, name, icon, Vector2.Zero, color, 1, onClick);
+        var button = UiKit.Icon(slot.Transform, name, icon, Vector2.Zero, color, 1, onClick);
+        var tip = UiKit.Node(slot.Transform, name + "Caption", new Vector2(CaptionX, 0f));
+        UiKit.Sprite(tip.Transform, "CaptionPill", "pill", Vector2.Zero, CaptionWidth, 64, UiKit.Ink.WithAlpha(0.88f), 4);
+        UiKit.Label(tip.Transform, "CaptionLbl", Vector2.Zero, UiKit.Text(caption), 32, CaptionWidth - 30, 5);
+        tip.SetActive(false);
+        var shows = slot.AddComponent<IconCaption>();
+        shows.button = button;
+        shows.caption = tip;
         return slot;
     }
 }

@@ -22,6 +22,7 @@ internal static class GameOverPanelBuilder
     public const float MenuY = -150f;
     public const float VideoY = -268f;
     public const float AwardY = -370f;
+    public const float RetryHintY = -380f;
     private const int IconSize = 52;
     private const int IconPadding = 30;
     private const int IconGap = 14;
@@ -105,6 +106,8 @@ internal static class GameOverPanelBuilder
         caption.Transform.LocalPosition = new Vector3(TextAt(ControlWidth), 0f);
         caption.Width = TextWidth(ControlWidth);
         UiKit.Sprite(video.Transform, "VideoIcon", "video", IconAt(ControlWidth), IconSize, IconSize, Color.White, 6);
+        var hint = UiKit.InkLabel(t, "RetryHintLbl", new Vector2(0f, RetryHintY), UiKit.Text(StringUID.RETRY_HINT), 28, ControlWidth, 3);
+        hint.Alpha = 0.7f;
         BuildAward(t, ui);
     }
 

@@ -32,7 +32,7 @@ internal static class SettingsPanelBuilder
         var panel = UiKit.Node(center, "SettingPanel", at).Transform;
         var settings = panel.GameObject.AddComponent<csSettings>();
         gm.settingsSc = settings;
-        UiKit.Card(panel, "SettingCard", new Vector2(0f, -15f), 680, 1200, UiKit.PanelColor, 0);
+        UiKit.Card(panel, "SettingCard", new Vector2(0f, 25f), 680, 1120, UiKit.PanelColor, 0);
         UiKit.InkLabel(panel, "SettingLbl", new Vector2(0f, 555f), UiKit.Text(StringUID.SETTING), 52, 540, 3);
         BuildSounds(panel, ui, sfx, settings);
         BuildChoices(panel, settings);

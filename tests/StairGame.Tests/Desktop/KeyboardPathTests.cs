@@ -82,6 +82,32 @@ public sealed class KeyboardPathTests
         Assert.Equal(UI_STATE.WAIT, gm.uiState);
     }
 
+    [Fact]
+    public void An_icon_of_the_column_names_itself_while_the_pointer_rests_on_it_or_the_keys_have_it()
+    {
+        using var world = new StairWorld(mode: MODE.ZIGZAG);
+        world.ReachMenu();
+        var shop = world.Engine.Objects.First(o => o.Name == "ShopBtn");
+        var caption = world.Engine.Objects.First(o => o.Name == "ShopBtnCaption");
+        Assert.False(caption.ActiveSelf);
+
+        var root = shop.GetComponentInParent<UIRoot>()!;
+        var at = root.UIToScreen(new Vector2(root.WorldToUI(shop.Transform.Position).X, root.WorldToUI(shop.Transform.Position).Y));
+        world.Input.PointerMove(at);
+        world.Step(2);
+        Assert.True(caption.ActiveSelf);
+        Assert.Equal("Cats", caption.GetComponentInChildren<UILabel>()!.Text);
+
+        world.Input.PointerMove(new Vector2(at.X + 300f, at.Y));
+        world.Step(2);
+        Assert.False(caption.ActiveSelf);
+
+        world.SelectByKeys("ShopBtn");
+        world.Step();
+        Assert.True(caption.ActiveSelf);
+        Assert.False(world.Engine.Objects.First(o => o.Name == "SettingBtnCaption").ActiveSelf);
+    }
+
     private static void Enter(StairWorld world, string control, UI_STATE then)
     {
         world.SelectByKeys(control);

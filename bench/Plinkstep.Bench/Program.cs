@@ -13,8 +13,10 @@ public static class Program
             case "jump": return JumpBench.Run(rest);
             case "render": return RenderBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
+            case "look": return RunnerLookPreview.Run(rest);
+            case "runner": return RunnerBench.Run(rest);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, look, runner");
                 return 2;
         }
     }

@@ -19,6 +19,20 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
     /// </summary>
     public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? programFolder = null)
     {
+        using var process = Launch(args, environment, programFolder);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"Plinkstep did not finish within {TimeLimit.TotalSeconds} s: it hung.");
+        }
+        return new ProgramRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the executable as <see cref="Start"/> does, with its output redirected, and returns at once.</summary>
+    public static Process Launch(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? programFolder = null)
+    {
         string dll = Path.Combine(programFolder ?? OutputFolder, "Plinkstep.dll");
         Assert.True(File.Exists(dll), $"The executable was not built: {dll} is missing.");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -29,14 +43,6 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
             if (value is null) info.Environment.Remove(key);
             else info.Environment[key] = value;
         }
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"Plinkstep did not finish within {TimeLimit.TotalSeconds} s: it hung.");
-        }
-        return new ProgramRun(process.ExitCode, output.Result, errors.Result);
+        return Process.Start(info)!;
     }
 }

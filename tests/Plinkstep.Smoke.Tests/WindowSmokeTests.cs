@@ -50,7 +50,7 @@ public sealed class WindowSmokeTests
 
     private static bool IsDark((byte R, byte G, byte B, byte A) p) => p.R < 110 && p.G < 110 && p.B < 140;
 
-    private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
+    internal static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
     {
         int n = 0;
         for (int y = y0; y <= y1; y++)
@@ -59,7 +59,7 @@ public sealed class WindowSmokeTests
         return n;
     }
 
-    private static int DistinctColours(PngImage image)
+    internal static int DistinctColours(PngImage image)
     {
         var seen = new HashSet<int>();
         for (int y = 0; y < image.Height; y++)

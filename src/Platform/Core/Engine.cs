@@ -185,5 +185,9 @@ public sealed class Engine : IDisposable
         Registry.Compact();
         IsDisposed = true;
         if (current == this) current = null;
+        Ended?.Invoke();
     }
+
+    /// <summary>Raised once, after <see cref="Dispose"/> has destroyed every object: what the run held is let go.</summary>
+    internal event Action? Ended;
 }

@@ -12,7 +12,6 @@ public sealed class LocalGameService
     /// <summary>The name used when the system reports no user name.</summary>
     public const string FallbackPlayerName = "Player";
 
-    private const int MaxBoardKeyLength = 64;
 
     private readonly DeviceServices device;
     private readonly DeviceProbes probes;
@@ -75,14 +74,15 @@ public sealed class LocalGameService
     }
 
     /// <summary>
-    /// Keeps <paramref name="score"/> on the board when it is among the best. Refused (false) while
-    /// signed out or for a key that leads to no board; the caller decides what to do then.
+    /// Keeps <paramref name="score"/> on the board when it is among the best; scores above 2^31 - 1 are
+    /// kept as that. Refused (false) while signed out, for a negative score or for a key that leads to
+    /// no board; the caller decides what to do then.
     /// </summary>
     public bool ReportScore(string board, long score)
     {
-        if (!IsSignedIn) return false;
+        if (!IsSignedIn || !BoardRules.IsScore(score)) return false;
         if (Resolve(board) is not { } key) return false;
-        if (Book.Add(key, new BoardEntry(UserName, score, probes.Now()))) Revision++;
+        if (Book.Add(key, new BoardEntry(UserName, BoardRules.Clamp(score), probes.Now()))) Revision++;
         return true;
     }
 
@@ -132,16 +132,12 @@ public sealed class LocalGameService
         events.Raise(SignInSucceeded, nameof(SignInSucceeded));
     }
 
-    private string PlayerName()
-    {
-        var name = probes.UserName().Trim();
-        return name.Length == 0 ? FallbackPlayerName : name;
-    }
+    private string PlayerName() => BoardRules.CleanName(probes.UserName(), FallbackPlayerName);
 
     private string? Resolve(string board, bool warn = true)
     {
         if (definitions.Count == 0)
-            return board.Length is > 0 and <= MaxBoardKeyLength ? board : Refuse(board, warn);
+            return board.Length is > 0 and <= BoardRules.MaxKeyLength ? board : Refuse(board, warn);
         foreach (var d in definitions)
             if (d.Key == board || d.Aliases.Contains(board)) return d.Key;
         return Refuse(board, warn);

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Device;
 using Plinkstep.Platform.Services.Views;
+using Plinkstep.Platform.Storage;
 
 namespace Plinkstep.Platform.Services;
 
@@ -55,6 +56,8 @@ public sealed class PlatformServices
     /// <summary>
     /// Starts the services for <paramref name="engine"/> (once per engine) and makes it the current one
     /// of this thread. Call it before the first frame, so the games' own UI roots come after the overlay's.
+    /// The data folder is held (an exclusive lock) until the engine is disposed or the process ends; when
+    /// another run holds it, <see cref="DeviceServices.DataFolderProblem"/> says so.
     /// </summary>
     /// <exception cref="InvalidOperationException">Services are already installed for this engine.</exception>
     public static PlatformServices Install(Engine engine, ServiceOptions options)
@@ -63,10 +66,24 @@ public sealed class PlatformServices
             throw new InvalidOperationException("Platform services are already installed for this engine.");
         engine.MakeCurrent();
         var services = new PlatformServices(engine, options);
+        services.HoldDataFolder(engine);
         Installed.Add(engine, services);
         engine.AddFrameService(services.Step);
         if (options.ShowViews) services.Overlay = ServiceOverlay.Build(services);
         return services;
+    }
+
+    // One run per data folder: a second copy would undo the first one's saves.
+    private void HoldDataFolder(Engine engine)
+    {
+        if (Device.DataFolderProblem is not null) return;
+        var held = DataFolderLock.TryTake(Device.DataFolder, out var problem);
+        if (held is null)
+        {
+            Device.Refuse(problem!);
+            return;
+        }
+        engine.Ended += held.Dispose;
     }
 
     private void Step(float dt)

@@ -18,16 +18,9 @@ public static class Launcher
 
     private const float HeadlessFrameTime = 1f / 60f;
 
-    private const string DataFolderMessage = "Plinkstep needs a writable data folder to keep scores and settings; pass one with --data-dir.";
-
     /// <summary>Runs the options; returns the process exit code.</summary>
     public static int Launch(AppOptions options)
     {
-        if (options.Runner)
-        {
-            Console.Error.WriteLine("The tube runner is not available yet in this build; run without --runner to play the stair game.");
-            return CommandLine.UsageError;
-        }
         Task firstContent = GameChoice.WarmUp(options);
         Log log = ConsoleLog.Create();
         return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log, firstContent);
@@ -36,11 +29,8 @@ public static class Launcher
     private static int LaunchHeadless(AppOptions options, Log log)
     {
         using GameSetup setup = GameSetup.Create(options, log, () => new HeadlessAudioOutput(), DataFolder(options));
-        if (!setup.IsReady)
-        {
-            log.Error(DataFolderMessage);
-            return Failure;
-        }
+        // The services have logged why the data folder cannot be used (unwritable, open to others, held by another run).
+        if (!setup.IsReady) return Failure;
         int frames = options.Frames ?? AppOptions.DefaultHeadlessFrames;
         for (int i = 0; i < frames; i++) setup.Engine.Frame(HeadlessFrameTime);
         log.Info($"Ran {frames} headless frames.");
@@ -72,11 +62,7 @@ public static class Launcher
         using (host)
         using (GameSetup setup = setUp.GetAwaiter().GetResult())
         {
-            if (!setup.IsReady)
-            {
-                log.Error(DataFolderMessage);
-                return Failure;
-            }
+            if (!setup.IsReady) return Failure;
             setup.Engine.MakeCurrent();
             return host.Run(setup.Engine, new RunLimits
             {

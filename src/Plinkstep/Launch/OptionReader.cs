@@ -13,7 +13,8 @@ public static class OptionReader
         (int Width, int Height)? size = Size(scan.Value(OptionTable.Size), errors);
         var options = new AppOptions
         {
-            Runner = Switch(scan, OptionTable.Runner),
+            Runner = Switch(scan, OptionTable.Runner) || scan.Value(OptionTable.RunnerStage) is not null,
+            RunnerStage = RunnerStage(scan.Value(OptionTable.RunnerStage), errors),
             DataDir = scan.Value(OptionTable.DataDir),
             Language = Language(scan.Value(OptionTable.Lang), errors),
             Width = size?.Width ?? Platform.Raylib.Host.WindowSettings.DefaultWidth,
@@ -60,6 +61,15 @@ public static class OptionReader
         if (text is null) return null;
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1) return frames;
         errors.Add($"--frames needs a whole count of 1 or more; '{text}' is not that.");
+        return null;
+    }
+
+    private static int? RunnerStage(string? text, List<string> errors)
+    {
+        if (text is null) return null;
+        int count = Velocet.Scenes.StageTable.Stages.Length;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int stage) && stage >= 1 && stage <= count) return stage;
+        errors.Add($"--runner-stage takes a stage from 1 to {count}; '{text}' is not that.");
         return null;
     }
 

@@ -4,6 +4,7 @@ namespace Plinkstep.Launch;
 public static class OptionTable
 {
     public const string Runner = "--runner";
+    public const string RunnerStage = "--runner-stage";
     public const string DataDir = "--data-dir";
     public const string Lang = "--lang";
     public const string Size = "--size";
@@ -25,7 +26,8 @@ public static class OptionTable
     /// <summary>Every option, in help order.</summary>
     public static readonly OptionSpec[] All =
     [
-        new(Runner, null, "Start the tube runner instead of the stair game."),
+        new(Runner, null, "Start the tube runner instead of the stair game: its stage menu (Left/Right roll, Enter, Escape or P pauses)."),
+        new(RunnerStage, "N", "Start the tube runner straight in stage N (1 to 5)."),
         new(DataDir, "DIR", "Folder for saved state (default: $PLINKSTEP_DATA_DIR, else $XDG_DATA_HOME/plinkstep, else ~/.local/share/plinkstep)."),
         new(Lang, "en|ko", "Language of the texts instead of the system's."),
         new(Size, "WxH", "Window size in pixels (default 540x960)."),

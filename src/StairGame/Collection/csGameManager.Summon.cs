@@ -20,15 +20,24 @@ public sealed partial class csGameManager
     // Larger than on the stairs, so the reveal reads as a presentation and not as the player's cat.
     private const float RevealScale = 1.8f;
 
-    /// <summary>The summon button: spends the price and starts the reveal; with too few gems it does nothing.</summary>
+    /// <summary>
+    /// The summon button: spends the price, draws the cat and unlocks it (payment, summon count and
+    /// unlock in one write, so a crash never takes the gems without the cat), then starts the reveal;
+    /// with too few gems it does nothing.
+    /// </summary>
     public void SummonBtn()
     {
         var data = csData.Inst;
         if (data is null || data.Gem < data.PrizePrice || uiState != UI_STATE.END) return;
-        data.Set(csWords.BBOBGI, data.GetInt(csWords.BBOBGI) + 1);
         PlayEffect(EffectId.Click);
+        casheSummon = SummonTable.Draw(Engine.Current.Random);
         data.Gem = data.Gem - data.PrizePrice;
-        data.Set(csWords.GEM, data.Gem);
+        data.Change(() =>
+        {
+            data.Set(csWords.BBOBGI, data.GetInt(csWords.BBOBGI) + 1);
+            data.Set(csWords.GEM, data.Gem);
+            data.Set(csData.CharaUnlockedKey(casheSummon), true);
+        });
         uiState = UI_STATE.NOTHING;
         SlideY(leftAnchorGo, -2000f);
         Tween.MoveAxisTo(endingGo, TweenProperty.LocalPositionX, 2000f, SideSlideTime, uiType).OnComplete(Summon);
@@ -48,14 +57,11 @@ public sealed partial class csGameManager
         Invoke(summonBarStr, summonBarDelay);
     }
 
-    /// <summary>Draws the cat, unlocks it for good and shows it facing the camera.</summary>
+    /// <summary>Shows the cat drawn (and already unlocked) at the button, facing the camera.</summary>
     public void SummonBar()
     {
         uiState = UI_STATE.SUMMON;
-        int id = SummonTable.Draw(Engine.Current.Random);
-        casheSummon = id;
-        csData.Inst?.Set(csData.CharaUnlockedKey(id), true);
-        ShowSummoned(id);
+        ShowSummoned(casheSummon);
         Tween.MoveAxisTo(endingGo, TweenProperty.LocalPositionX, 4000f, SideSlideTime, uiType);
     }
 

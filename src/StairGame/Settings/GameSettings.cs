@@ -140,7 +140,8 @@ public static class GameSettings
         }
     }
 
-    private static string KeysKey(KeyAction action) => csWords.KEYS + action.ToString().ToLowerInvariant();
+    /// <summary>The stored key of one action's keys.</summary>
+    public static string KeysKey(KeyAction action) => csWords.KEYS + action.ToString().ToLowerInvariant();
 
     private static IEnumerable<string> SlotsOf(KeyActions actions, KeyAction action)
     {

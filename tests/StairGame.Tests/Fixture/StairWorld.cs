@@ -31,7 +31,6 @@ public sealed class StairWorld : IDisposable
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "plinkstep-stair-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
         Engine = new Engine(new EngineOptions { Seed = seed });
         Services = PlatformServices.Install(Engine, new ServiceOptions
         {

@@ -1,3 +1,4 @@
+using Plinkstep.Platform.Raylib.Audio;
 namespace Plinkstep.Smoke.Tests;
 
 /// <summary>The real executable in a real window: the demo scene is drawn, labels and all.</summary>
@@ -14,14 +15,45 @@ public sealed class WindowSmokeTests
         using var temp = new TempFolder();
         string shot = temp.File("demo.png");
 
-        var run = ProgramRun.Start(["--demo", "--frames", "120", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "1"]);
+        var run = ProgramRun.Start(["--demo", "--frames", "120", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "1", "--verbose"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("debug: Mouse button changes are recorded as the window system delivers them.", run.Errors);
         var image = PngImage.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
         Assert.True(DistinctColours(image) >= 150, $"only {DistinctColours(image)} distinct colours: the scene was not drawn");
         AssertSky(image);
         AssertLabels(image);
+    }
+
+    // The window thread opens the sound device before the first frame, which may already start music.
+    [Fact]
+    public void TheSoundDeviceIsOpenedOnceBeforeTheFirstFrame()
+    {
+        using var temp = new TempFolder();
+
+        var run = ProgramRun.Start(["--frames", "30", "--data-dir", temp.File("data"), "--verbose"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        int frames = run.Errors.IndexOf("debug: Set up; the frames start.", StringComparison.Ordinal);
+        int silent = run.Errors.IndexOf("warning: " + RaylibAudioOutput.SilentMessage, StringComparison.Ordinal);
+        Assert.True(frames >= 0, run.Errors);
+        Assert.True(silent < frames && silent == run.Errors.LastIndexOf("warning: " + RaylibAudioOutput.SilentMessage, StringComparison.Ordinal), run.Errors);
+    }
+
+    [Fact]
+    public void AStrippedRaylibLibraryCostsTheMouseHookWithOneWarningAndTheWindowStillRuns()
+    {
+        using var temp = new TempFolder();
+        string program = temp.File("program");
+        ProgramFolder.Copy(ProgramRun.OutputFolder, program);
+        ProgramFolder.StripSymbolTable(Path.Combine(program, "libraylib.so"));
+
+        var run = ProgramRun.Start(["--demo", "--frames", "30", "--data-dir", temp.File("data")], programFolder: program);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string[] warnings = run.Errors.Split('\n').Where(line => line.Contains("mouse button hook", StringComparison.Ordinal)).ToArray();
+        Assert.True(warnings.Length == 1 && warnings[0].Contains("stripped", StringComparison.Ordinal), run.Errors);
     }
 
     private static void AssertSky(PngImage image)

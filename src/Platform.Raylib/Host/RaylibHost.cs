@@ -18,6 +18,7 @@ public sealed class RaylibHost : IDisposable
     private readonly Log log;
     private readonly FramePainter painter;
     private bool fontErrorLogged;
+    private bool? mouseHooked;
     private bool disposed;
 
     private RaylibHost(Log log, FramePainter painter)
@@ -29,6 +30,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The UI font the host draws labels with.</summary>
     public FontAtlas Font => painter.Font;
 
+    /// <summary>
+    /// True once the device input records every left button change (<see cref="MouseButtonHook"/>), false when
+    /// the hook could not be installed (said once in the log); null before the device input starts, after the first frame.
+    /// </summary>
+    public bool? MouseHooked => mouseHooked;
+
     /// <summary>Frames run by <see cref="Run"/> so far.</summary>
     public int FramesRun { get; private set; }
 
@@ -36,7 +43,7 @@ public sealed class RaylibHost : IDisposable
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
     /// caller started it early, else now; a font started with first texts gets its full set between frames,
     /// after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
-    /// the window cannot open or the font is missing; nothing is left open then.
+    /// the window cannot open or the font is missing; nothing is left open then, whatever the failure.
     /// </summary>
     public static RaylibHost Open(WindowSettings settings, Log log, FontAtlasLoader? font = null) =>
         Open(settings, log, () => font ?? FontAtlasLoader.StartShipped());
@@ -67,22 +74,25 @@ public sealed class RaylibHost : IDisposable
             FontAtlas atlas = font().Finish();
             return new RaylibHost(log, new FramePainter(atlas, log));
         }
-        catch (Exception ex) when (ex is FontLoadException)
+        catch (Exception ex)
         {
             R.CloseWindow();
-            throw new HostStartException(ex.Message);
+            if (ex is FontLoadException) throw new HostStartException(ex.Message);
+            throw;
         }
     }
 
     /// <summary>
     /// Runs frames until the window closes, <see cref="RunLimits.QuitRequested"/> says so or
     /// <see cref="RunLimits.Frames"/> have run in this call. Returns 0, or 1 when the screenshot could not be written.
-    /// May be called again to run more frames in the same window.
+    /// May be called again to run more frames in the same window. Should the connection to the window system be
+    /// lost meanwhile, <paramref name="engine"/> is disposed on this thread, said in the log, and the process ends
+    /// with exit code 1.
     /// </summary>
     public int Run(Engine engine, RunLimits limits)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        DeviceInput? input = FramesRun > 0 ? new DeviceInput(engine.Input) : null;
+        DeviceInput? input = FramesRun > 0 ? StartInput(engine) : null;
         string? captureError = null;
         bool capture = false;
         int frame = 0;
@@ -93,6 +103,7 @@ public sealed class RaylibHost : IDisposable
             R.EndDrawing();
         }
         engine.Drawing += Draw;
+        WindowSystemLoss.Watch(() => CloseAfterLoss(engine));
         try
         {
             while (!ShouldStop(limits, frame))
@@ -107,6 +118,7 @@ public sealed class RaylibHost : IDisposable
         }
         finally
         {
+            WindowSystemLoss.Forget();
             engine.Drawing -= Draw;
         }
         if (limits.ScreenshotPath is { } path && limits.Frames is null) captureError = RedrawAndCapture(engine, path);
@@ -144,10 +156,32 @@ public sealed class RaylibHost : IDisposable
         CompleteFont();
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         engine.Screen.Resize(width, height);
-        input ??= FramesRun > 0 ? new DeviceInput(engine.Input) : null;
+        input ??= FramesRun > 0 ? StartInput(engine) : null;
         input?.Poll(width, height);
         if (input is not null) ToggleWindowMode(input.WindowModePresses);
         return input;
+    }
+
+    // The window is gone and the process ends when this returns: the engine is disposed here, on the window
+    // thread, so its objects' last calls run and save what they hold. No raylib call may follow.
+    private void CloseAfterLoss(Engine engine)
+    {
+        engine.Dispose();
+        log.Error("The connection to the window system was lost; the game closed in order.");
+    }
+
+    private DeviceInput StartInput(Engine engine)
+    {
+        var input = new DeviceInput(engine.Input);
+        if (mouseHooked is null) ReportMouseHook(input.MouseHooked);
+        mouseHooked = input.MouseHooked;
+        return input;
+    }
+
+    private void ReportMouseHook(bool hooked)
+    {
+        if (hooked) log.Debug("Mouse button changes are recorded as the window system delivers them.");
+        else log.Warning($"Very fast clicks may be missed: the mouse button hook is not installed, as {MouseButtonHook.Problem ?? "the window was not found"}.");
     }
 
     private int ExitCode(string? captureError)

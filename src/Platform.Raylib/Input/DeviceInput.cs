@@ -32,6 +32,9 @@ public sealed class DeviceInput
     /// <summary>Presses of the window-mode key in the last poll, each one counted, quick ones included.</summary>
     public int WindowModePresses => keys.PressesOf(InputBindings.ToggleWindowMode);
 
+    /// <summary>True when left button changes come from <see cref="MouseButtonHook"/>, so none inside a poll is lost.</summary>
+    public bool MouseHooked => hooked;
+
     /// <summary>Feeds what changed since the last call; <paramref name="width"/> and <paramref name="height"/> are the window's pixels.</summary>
     public void Poll(int width, int height)
     {

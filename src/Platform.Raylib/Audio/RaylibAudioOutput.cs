@@ -28,6 +28,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private DeviceVoice[] voices = new DeviceVoice[16];
     private int count;
     private bool deviceOpen;
+    private bool paused;
     private bool deviceTried;
     private float sinceSweep;
 
@@ -113,10 +114,20 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <inheritdoc/>
+    public void SetPaused(bool paused)
+    {
+        if (paused == this.paused) return;
+        this.paused = paused;
+        silent.SetPaused(paused);
+        if (!deviceOpen) return;
+        for (int i = 0; i < count; i++) Hold(ref voices[i], paused);
+    }
+
+    /// <inheritdoc/>
     public void Update(float unscaledDelta)
     {
         silent.Update(unscaledDelta);
-        if (!deviceOpen) return;
+        if (!deviceOpen || paused) return;
         for (int i = count - 1; i >= 0; i--)
         {
             if (voices[i].Stream is { } stream) stream.Feed();
@@ -195,8 +206,20 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (count == voices.Length) Array.Resize(ref voices, count * 2);
         voice.Handle = VoiceHandles.Next();
+        if (paused) Hold(ref voice, true);
         voices[count++] = voice;
         return voice.Handle;
+    }
+
+    private static void Hold(ref DeviceVoice voice, bool hold)
+    {
+        if (voice.Stream is { } stream)
+        {
+            if (hold) stream.Pause();
+            else stream.Resume();
+        }
+        else if (hold) R.PauseSound(voice.Alias);
+        else R.ResumeSound(voice.Alias);
     }
 
     private int IndexOf(int voice)

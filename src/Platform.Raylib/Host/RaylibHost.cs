@@ -123,7 +123,7 @@ public sealed class RaylibHost : IDisposable
                 if (replay is not null) RunReplayFrame(engine, replay, ref shown);
                 else
                 {
-                    input = FeedFrame(engine, input);
+                    input = FeedFrame(engine, input, reportFocus: limits.Frames is null);
                     engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
                 }
                 frame++;
@@ -144,7 +144,7 @@ public sealed class RaylibHost : IDisposable
     // At 2x and 4x the frames in between are not drawn; paused, the last frame is drawn again.
     private void RunReplayFrame(Engine engine, ReplayControls replay, ref bool shown)
     {
-        HandleWindowKeys();
+        if (R.IsKeyPressed(InputBindings.ToggleWindowMode)) ToggleWindowMode(1);
         CompleteFont();
         replay.Poll();
         if (replay.Paused)
@@ -182,17 +182,20 @@ public sealed class RaylibHost : IDisposable
         R.CloseWindow();
     }
 
-    // Window keys, font, screen size and device input, before the engine's frame. The device input starts
+    // Focus, font, screen size, device input and the window keys, before the engine's frame. The device input starts
     // after the host's first frame (whose input could only be empty): making it compiles its bindings,
     // which that first frame would wait for.
-    private DeviceInput? FeedFrame(Engine engine, DeviceInput? input)
+    // A run of a set number of frames is scripted (a screenshot, a benchmark): another window taking the
+    // focus must not hold it.
+    private DeviceInput? FeedFrame(Engine engine, DeviceInput? input, bool reportFocus)
     {
-        HandleWindowKeys();
+        if (reportFocus) WindowFocus.Report(engine);
         CompleteFont();
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         engine.Screen.Resize(width, height);
         input ??= FramesRun > 0 ? StartInput(engine) : null;
         input?.Poll(width, height);
+        if (input is not null) ToggleWindowMode(input.WindowModePresses);
         return input;
     }
 
@@ -252,8 +255,9 @@ public sealed class RaylibHost : IDisposable
         return limits.QuitRequested?.Invoke() == true;
     }
 
-    private static void HandleWindowKeys()
+    // Read from the key queue with the game's keys, so a press and release inside one frame still toggles.
+    private static void ToggleWindowMode(int presses)
     {
-        if (R.IsKeyPressed(InputBindings.ToggleWindowMode)) R.ToggleBorderlessWindowed();
+        for (int i = 0; i < presses; i++) R.ToggleBorderlessWindowed();
     }
 }

@@ -1,5 +1,6 @@
 using Plinkstep.Platform.Assets;
 using Plinkstep.Platform.Audio;
+using Plinkstep.Platform.Focus;
 using Plinkstep.Platform.Input;
 using Plinkstep.Platform.Physics;
 using Plinkstep.Platform.Replays;
@@ -39,6 +40,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneDirector(this);
         Tweens = new TweenRunner(this);
         Triggers = new TriggerSystem(this);
+        Focus = new FocusPause(this);
         Replays = new ReplaySession(this);
         Input.Recorder = Replays.Recorder;
         Screen.Recorder = Replays.Recorder;
@@ -84,6 +86,9 @@ public sealed class Engine : IDisposable
     /// <summary>The overlap checks between colliders.</summary>
     public TriggerSystem Triggers { get; }
 
+    /// <summary>Holds the game while the window is out of focus; the host reports the focus before each frame.</summary>
+    public FocusPause Focus { get; }
+
     /// <summary>Raised at the drawing step of the frame (the window host draws here).</summary>
     public event Action? Drawing;
 
@@ -116,7 +121,13 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame with the real time that passed since the last one.</summary>
     public void Frame(float realDelta)
     {
-        BeginFrame(Replays.TakeFrame(realDelta));
+        realDelta = Replays.TakeFrame(realDelta);
+        if (Focus.IsHolding)
+        {
+            RunHeldFrame(realDelta);
+            return;
+        }
+        BeginFrame(realDelta);
         for (var step = FrameStep.First; step <= FrameStep.Last; step++) RunStep(step);
     }
 
@@ -126,6 +137,16 @@ public sealed class Engine : IDisposable
         if (IsDisposed) throw new ObjectDisposedException(nameof(Engine));
         current = this;
         Clock.Advance(realDelta);
+    }
+
+    // Out of focus only input, the pause and drawing run: the clocks, sequences, tweens and sound stand still.
+    private void RunHeldFrame(float realDelta)
+    {
+        BeginFrame(0f);
+        Input.BeginFrame(0f);
+        Focus.StepHeld(realDelta);
+        Drawing?.Invoke();
+        Lifecycle.FlushDestroys();
     }
 
     /// <summary>One step of the frame; <see cref="Frame"/> runs them in the order of <see cref="FrameStep"/>.</summary>

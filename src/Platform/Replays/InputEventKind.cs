@@ -13,4 +13,5 @@ public enum InputEventKind : byte
     PointerRelease = 8,
     PointerMove = 9,
     Resize = 10,
+    Focus = 11,
 }

@@ -140,6 +140,9 @@ public static class ReplayFile
                 w.VarInt(e.Code);
                 w.Byte(e.Flag ? (byte)1 : (byte)0);
                 break;
+            case InputEventKind.Focus:
+                w.Byte(e.Flag ? (byte)1 : (byte)0);
+                break;
             case InputEventKind.Axis:
                 w.VarInt(e.Code);
                 w.Single(e.X);
@@ -251,6 +254,8 @@ public static class ReplayFile
                 return Point(ref r, frame, kind, finger);
             case InputEventKind.PointerPress or InputEventKind.PointerRelease or InputEventKind.PointerMove:
                 return Point(ref r, frame, kind, 0);
+            case InputEventKind.Focus:
+                return new InputEvent(frame, kind, 0, 0f, 0f, Flag(ref r));
             case InputEventKind.Resize:
                 int width = r.Int("a screen width", 1, MaxScreen);
                 return new InputEvent(frame, kind, 0, width, r.Int("a screen height", 1, MaxScreen), false);

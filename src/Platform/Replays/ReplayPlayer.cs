@@ -61,6 +61,7 @@ internal sealed class ReplayPlayer
             case InputEventKind.PointerRelease: input.PointerRelease(at); break;
             case InputEventKind.PointerMove: input.PointerMove(at); break;
             case InputEventKind.Resize: engine.Screen.Resize((int)e.X, (int)e.Y); break;
+            case InputEventKind.Focus: engine.Focus.SetFocused(e.Flag); break;
         }
     }
 }

@@ -87,6 +87,8 @@ internal sealed class ReplayRecorder
 
     public void Resize(int width, int height) => Add(InputEventKind.Resize, 0, width, height, false);
 
+    public void Focus(bool focused) => Add(InputEventKind.Focus, 0, 0f, 0f, focused);
+
     /// <summary>The run as a tape, ending with the current frame; null when it outgrew the limits.</summary>
     public ReplayTape? Finish(string gameVersion, string board, int score, DateTimeOffset date)
     {

@@ -20,7 +20,7 @@ public static class OptionTable
 
     /// <summary>The program's description at the top of the help.</summary>
     public const string Description =
-        "Plinkstep: a cat climbs an endless staircase. Tap the left or right half of the window (Left/A, Right/D), hold Space, Escape goes back, F11 toggles fullscreen.";
+        "Plinkstep: a cat climbs an endless staircase. Tap the left or right half of the window (Left/A, Right/D), hold Space, Enter starts, Escape goes back, R plays again from the game-over panel, F11 toggles fullscreen; keys are changed in the settings, and a gamepad works too.";
 
     /// <summary>Tokens that ask for the help.</summary>
     public static readonly string[] HelpTokens = ["-?", "-h", "--help"];

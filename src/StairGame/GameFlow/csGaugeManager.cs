@@ -4,6 +4,7 @@ using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.Presentation;
 using Plinkstep.StairGame.Presentation.Sounds;
+using Plinkstep.StairGame.Settings;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -26,9 +27,11 @@ public sealed class csGaugeManager : Behaviour
     public UISprite timeBarSpr = null!;
     public float curTime = 27f;
     public Color curColor;
+    /// <summary>False with reduced motion: a correct step does not flash the bar.</summary>
+    public bool flashes = true;
 
     private readonly WaitForSeconds tickWait = new(TickSeconds);
-    private readonly RoutinePool<GaugeFlash> flashes = new();
+    private readonly RoutinePool<GaugeFlash> flashRoutines = new();
     private int lastWarnSecond = -1;
 
     /// <summary>Remaining seconds; never more than <see cref="maxTime"/>.</summary>
@@ -43,6 +46,7 @@ public sealed class csGaugeManager : Behaviour
 
     protected override void Start()
     {
+        flashes = !GameSettings.ReducedMotion;
         if (Alive(timeBarSpr)) curColor = timeBarSpr.Color;
     }
 
@@ -66,12 +70,12 @@ public sealed class csGaugeManager : Behaviour
     }
 
     /// <summary>The bar's flash on a correct step, started by name; pooled, since every step starts one.</summary>
-    public IEnumerator Tick() => flashes.Rent().For(this);
+    public IEnumerator Tick() => flashRoutines.Rent().For(this);
 
     /// <summary>The flash colour; returns the flash's wait.</summary>
     internal WaitForSeconds ShowTickColor()
     {
-        if (Alive(timeBarSpr)) timeBarSpr.Color = TickColor;
+        if (Alive(timeBarSpr) && flashes) timeBarSpr.Color = TickColor;
         return tickWait;
     }
 
@@ -90,7 +94,7 @@ public sealed class csGaugeManager : Behaviour
             ShowOwnColor();
         }
         if (!Alive(timeBarSpr)) return;
-        float pulse = warning ? 1f + PulseGrowth * MathF.Abs(MathF.Sin(curTime * MathF.PI * PulseRate)) : 1f;
+        float pulse = warning && flashes ? 1f + PulseGrowth * MathF.Abs(MathF.Sin(curTime * MathF.PI * PulseRate)) : 1f;
         timeBarSpr.Transform.LocalScale = new Vector3(1f, pulse, 1f);
         if (!warning) return;
         int second = (int)MathF.Ceiling(curTime);

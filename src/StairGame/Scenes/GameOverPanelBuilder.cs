@@ -22,8 +22,10 @@ internal static class GameOverPanelBuilder
     public const int ControlWidth = 480;
     public const float MenuY = -150f;
     public const float VideoY = -268f;
-    public const float AwardY = -372f;
     public const float OfferY = -4f;
+    // The reward label and the retry hint share the room under the buttons: the label above, the hint below.
+    public const float AwardY = -366f;
+    public const float RetryHintY = -402f;
     public const float ReasonY = 462f;
     // The coral of the score is too light for small text on the cream card.
     private static readonly Color ReasonColor = Color.FromHex(0xD9503F);
@@ -114,6 +116,8 @@ internal static class GameOverPanelBuilder
         caption.Transform.LocalPosition = new Vector3(TextAt(ControlWidth), 0f);
         caption.Width = TextWidth(ControlWidth);
         UiKit.Sprite(video.Transform, "VideoIcon", "video", IconAt(ControlWidth), IconSize, IconSize, Color.White, 6);
+        var hint = UiKit.InkLabel(t, "RetryHintLbl", new Vector2(0f, RetryHintY), UiKit.Text(StringUID.RETRY_HINT), 28, ControlWidth, 3);
+        hint.Alpha = 0.7f;
         BuildAward(t, ui);
         BuildShare(t);
     }

@@ -32,6 +32,8 @@ internal static class Tapes
             new(30, InputEventKind.Button, 0, 0f, 0f, true),
             new(31, InputEventKind.Axis, 1, -0.5f, 0f, false),
             new(60, InputEventKind.Resize, 0, 720f, 1280f, false),
+            new(64, InputEventKind.Focus, 0, 0f, 0f, false),
+            new(66, InputEventKind.Focus, 0, 0f, 0f, true),
             new(72, InputEventKind.Key, (int)KeyCode.Escape, 0f, 0f, true),
         ],
     };

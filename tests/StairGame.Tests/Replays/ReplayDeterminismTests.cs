@@ -42,7 +42,31 @@ public sealed class ReplayDeterminismTests
         Assert.All(at144.Ticks.Skip(1), t => Assert.Equal(50, t));
     }
 
-    internal static (ReplayTape Tape, List<RunState> States) Record(csGameManager.MODE mode, int hz, int steps, int seed)
+    // The window loses its focus in the middle of the run and the player clicks to come back: the pause,
+    // its input and its count-in are on the tape too.
+    [Fact]
+    public void A_run_paused_by_a_lost_focus_replays_through_the_same_pause()
+    {
+        var (tape, recorded) = Record(csGameManager.MODE.ZIGZAG, 60, 9, seed: 5, (engine, frame) =>
+        {
+            if (frame == 40) engine.Focus.SetFocused(false);
+            if (frame == 80) engine.Focus.SetFocused(true);
+            if (frame == 90)
+            {
+                engine.Input.SetKey(Platform.Input.KeyCode.Return, true);
+                engine.Input.SetKey(Platform.Input.KeyCode.Return, false);
+            }
+        });
+        Assert.Contains(tape.Events, e => e.Kind == InputEventKind.Focus);
+
+        var (score, played) = Play(tape, seed: 3);
+
+        Assert.Equal(recorded, played);
+        Assert.Equal(tape.Score, score);
+    }
+
+    internal static (ReplayTape Tape, List<RunState> States) Record(csGameManager.MODE mode, int hz, int steps, int seed,
+        Action<Platform.Core.Engine, int>? interrupt = null)
     {
         using var world = new StairWorld(seed: seed, mode: mode);
         ReplayTape? tape = null;
@@ -57,7 +81,8 @@ public sealed class ReplayDeterminismTests
         var bot = new RunBot(world.Engine, hz, steps);
         for (int i = 0; i < MaxRunFrames && tape is null; i++)
         {
-            if (gm.IsPolling) bot.Prepare(gm);
+            interrupt?.Invoke(world.Engine, i);
+            if (gm.IsPolling && !world.Engine.Focus.IsHolding) bot.Prepare(gm);
             world.Engine.Frame(1f / hz);
             states.Add(RunState.Of(gm));
         }

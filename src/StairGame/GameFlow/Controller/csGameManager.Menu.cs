@@ -20,7 +20,9 @@ public sealed partial class csGameManager
 
     protected override void Update()
     {
-        bool back = Input.GetKeyDown(KeyCode.Escape);
+        UpdateDesktopControls();
+        if (KeysTaken()) return;
+        bool back = BackPressed();
         // A board or an ad over the game takes the key: the game beneath must not reload or open a panel.
         if (back && PlatformServices.IsInstalled && PlatformServices.Current.TakeBack()) return;
         if (!back && !quit) return;

@@ -41,6 +41,7 @@ public sealed partial class csGameManager
         PresetMode();
         for (int i = 0; i < preBlock; i++) CreateBlock();
         IsWaitingForStart = true;
+        if (TakeRetry()) yield return null;
         while (gState == GAME_STATE.READY) yield return null;
         IsWaitingForStart = false;
         if (ActiveMode.DrainsGauge) guageSc.StartCoroutine(csGaugeManager.guageUpdateStr);

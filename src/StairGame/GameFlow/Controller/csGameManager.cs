@@ -115,6 +115,7 @@ public sealed partial class csGameManager : Behaviour
         inst = this;
         sfxSc = GetComponent<csSoundManager>()!;
         guageSc = GetComponent<csGaugeManager>()!;
+        ApplyMotionSetting();
         lastID = LoadCharacterId();
         CreateCat();
         mode = LoadMode();

@@ -47,7 +47,7 @@ public static class InputBindings
     public static readonly ButtonBinding[] Buttons =
     {
         new("Submit", new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }, new[] { GamepadButton.RightFaceDown, GamepadButton.MiddleRight }),
-        new("Cancel", new[] { KeyboardKey.Escape, KeyboardKey.P }, new[] { GamepadButton.RightFaceRight, GamepadButton.MiddleLeft }),
+        new("Cancel", new[] { KeyboardKey.Escape }, new[] { GamepadButton.RightFaceRight, GamepadButton.MiddleLeft }),
     };
 
     /// <summary>Named axes from key pairs and a gamepad stick.</summary>

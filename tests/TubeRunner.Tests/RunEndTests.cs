@@ -201,5 +201,21 @@ public sealed class RunEndTests
         Assert.Equal("CS_StartMenu", world.SceneName);
     }
 
+    [Theory]
+    [InlineData(false, "SCORE 45", "HIGH SCORE 45")]
+    [InlineData(true, "점수 45", "최고 점수 45")]
+    public void The_game_over_panel_speaks_the_players_language(bool korean, string score, string best)
+    {
+        using var world = new RunnerWorld(korean: korean);
+        world.Open("Level1");
+        var gc = world.Game;
+        gc.ChangeScore(45);
+        Stage.Wall(gc.playerObject!.Position);
+        world.Step(2);
+        world.StepSeconds(1.6f);
+        Assert.Equal(score, Label(gc.gameOverCanvas!, "TextScore"));
+        Assert.Equal(best, Label(gc.gameOverCanvas!, "TextHighScore"));
+    }
+
     private static string Label(Transform panel, string child) => panel.Find(child)!.GetComponent<Plinkstep.Platform.UI.UILabel>()!.Text;
 }

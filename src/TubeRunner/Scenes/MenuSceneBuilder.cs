@@ -1,3 +1,4 @@
+using Velocet.Content.Texts;
 using System.Numerics;
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
@@ -34,7 +35,7 @@ public static class MenuSceneBuilder
         BuildTitle(root);
         StageCardBuilder.Build(root, selector);
         BuildCorner(root);
-        RunnerUi.Label(root, "Hint", new Vector2(0f, -560f), RunnerWords.MenuHint, 32, 640, 5).Color = RunnerUi.Dim;
+        RunnerUi.Label(root, "Hint", new Vector2(0f, -560f), RunnerTexts.Get(RunnerTextId.MenuHint), 32, 640, 5).Color = RunnerUi.Dim;
         root.GameObject.AddComponent<StagePaging>().selector = selector;
         ScreenFade.Build(root, fadeIn: false, 0.35f);
     }
@@ -42,12 +43,11 @@ public static class MenuSceneBuilder
     /// <summary>The stage table the menu shows, from the stage definitions.</summary>
     public static Stage[] Stages()
     {
-        var names = RunnerWords.StageNames;
         var stages = new Stage[StageTable.Stages.Length];
         for (int i = 0; i < stages.Length; i++)
         {
             var s = StageTable.Stages[i];
-            stages[i] = new Stage { stageName = names[i % names.Length], sceneName = s.SceneName, starsToUnlock = s.StarsToUnlock };
+            stages[i] = new Stage { stageName = RunnerTexts.StageName(s.Index), sceneName = s.SceneName, starsToUnlock = s.StarsToUnlock };
         }
         return stages;
     }
@@ -73,8 +73,8 @@ public static class MenuSceneBuilder
 
     private static void BuildTitle(Transform root)
     {
-        RunnerUi.Label(root, "Title", new Vector2(0f, 470f), RunnerWords.Title, 130, 660, 5).Color = RunnerUi.Gold;
-        RunnerUi.Label(root, "Subtitle", new Vector2(0f, 370f), RunnerWords.Subtitle, 48, 600, 5);
+        RunnerUi.Label(root, "Title", new Vector2(0f, 470f), RunnerTexts.Get(RunnerTextId.Title), 130, 660, 5).Color = RunnerUi.Gold;
+        RunnerUi.Label(root, "Subtitle", new Vector2(0f, 370f), RunnerTexts.Get(RunnerTextId.Subtitle), 48, 600, 5);
     }
 
     private static void BuildCorner(Transform root)

@@ -1,3 +1,4 @@
+using Velocet.Content.Texts;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
 
@@ -28,6 +29,6 @@ public sealed class StageCardLook : Behaviour
         if (number is not null) number.Text = WholeNumberText.Of(stage + 1) + " / " + WholeNumberText.Of(selector.stages.Length);
         if (lockIcon is not null) lockIcon.GameObject.SetActive(locked == 1);
         if (startPill is not null) startPill.Color = locked == 1 ? RunnerUi.Dim.WithAlpha(0.5f) : RunnerUi.Go;
-        if (startCaption is not null) startCaption.Text = locked == 1 ? "" : RunnerWords.Play;
+        if (startCaption is not null) startCaption.Text = locked == 1 ? "" : RunnerTexts.Get(RunnerTextId.Play);
     }
 }

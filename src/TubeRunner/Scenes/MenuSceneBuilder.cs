@@ -1,3 +1,4 @@
+using Velocet.Content;
 using Velocet.Content.Texts;
 using System.Numerics;
 using Plinkstep.Platform.Audio;
@@ -54,7 +55,7 @@ public static class MenuSceneBuilder
 
     private static void BuildBackdrop()
     {
-        var look = RunnerLook.For(0);
+        var look = StageLooks.For(0);
         var cam = new GameObject("Main Camera") { Tag = VCTShakeCamera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
         camera.Orthographic = false;
@@ -62,11 +63,11 @@ public static class MenuSceneBuilder
         camera.BackgroundColor = look.Fog;
         cam.Transform.Position = new Vector3(0f, -1.5f, -4f);
         var tube = new GameObject("Tube");
-        RunnerLook.Tube(tube, look);
+        StageTube.Build(tube, look);
         var scroll = tube.AddComponent<VCTAnimateUVW>();
         scroll.animationSpeed = new Vector3(0.02f, -0.6f, 0f);
         var colours = tube.AddComponent<VCTAnimateColors>();
-        colours.colorList = [RunnerLook.For(0).TubeTint, RunnerLook.For(1).TubeTint, RunnerLook.For(2).TubeTint, RunnerLook.For(3).TubeTint, RunnerLook.For(4).TubeTint];
+        colours.colorList = [StageLooks.For(0).TubeTint, StageLooks.For(1).TubeTint, StageLooks.For(2).TubeTint, StageLooks.For(3).TubeTint, StageLooks.For(4).TubeTint];
         colours.changeTime = 3f;
         colours.changeSpeed = 0.6f;
     }

@@ -19,7 +19,7 @@ public sealed class RunnerWindowSmokeTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var image = PngImage.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
-        int colours = WindowSmokeTests.DistinctColours(image);
+        int colours = image.DistinctColours();
         Assert.True(colours >= 150, $"only {colours} distinct colours: the scene was not drawn");
         // The score sits at the top centre: white glyphs in a dark outline.
         int white = WindowSmokeTests.Count(image, 200, 30, 340, 110, p => p.R > 240 && p.G > 240 && p.B > 240);

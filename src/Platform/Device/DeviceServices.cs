@@ -4,7 +4,7 @@ namespace Plinkstep.Platform.Device;
 
 /// <summary>
 /// The machine as the games see it: language, a stable identifier, network reachability, the data
-/// folder, opening web addresses, quitting and memory housekeeping.
+/// folder, opening web addresses, the clipboard, quitting and memory housekeeping.
 /// </summary>
 public sealed class DeviceServices
 {
@@ -71,6 +71,12 @@ public sealed class DeviceServices
     /// cannot be written, other users may write to it, or another run of the game holds it.
     /// </summary>
     public string? DataFolderProblem { get; private set; }
+
+    /// <summary>
+    /// The clipboard: kept in memory until the window host puts the system's in its place, so a game
+    /// may copy a text whatever runs it.
+    /// </summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>True once <see cref="Quit"/> was called: the host closes the window.</summary>
     public bool QuitRequested { get; private set; }

@@ -19,6 +19,7 @@ public sealed class LocalGameService
     private readonly Log log;
     private readonly IReadOnlyList<LeaderboardDefinition> definitions;
     private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> titles = new(StringComparer.Ordinal);
     private LeaderboardBook? book;
     private bool signInPending;
 
@@ -106,10 +107,14 @@ public sealed class LocalGameService
     public IReadOnlyList<BoardEntry> Entries(string board) =>
         Resolve(board, warn: false) is { } key ? Book.Entries(key) : [];
 
-    /// <summary>The heading of a board: its defined title, else "Leaderboard" and the key.</summary>
+    /// <summary>Gives a board the heading its screen shows, in the player's words; it takes the place of the defined title.</summary>
+    public void SetBoardTitle(string board, string title) => titles[board] = title;
+
+    /// <summary>The heading of a board: the one set for it, its defined title, else "Leaderboard" and the key.</summary>
     public string BoardTitle(string board)
     {
         var key = Resolve(board, warn: false) ?? board;
+        if (titles.TryGetValue(key, out var set)) return set;
         foreach (var d in definitions)
             if (d.Key == key) return d.Title;
         return key.Length == 0 ? "Leaderboard" : "Leaderboard " + key;

@@ -14,6 +14,8 @@ namespace Plinkstep.Platform.Services;
 public sealed class PlatformServices
 {
     private static readonly ConditionalWeakTable<Engine, PlatformServices> Installed = new();
+    private int backFrame = -1;
+    private bool backTaken;
 
     private PlatformServices(Engine engine, ServiceOptions options)
     {
@@ -71,6 +73,25 @@ public sealed class PlatformServices
         engine.AddFrameService(services.Step);
         if (options.ShowViews) services.Overlay = ServiceOverlay.Build(services);
         return services;
+    }
+
+    /// <summary>True while a full-screen part of the services (an ad or the board) covers the game.</summary>
+    public bool CoversGame => Ads.IsShowingFullScreen || Games.IsShowingLeaderboard;
+
+    /// <summary>
+    /// Offers the back key to the services' screens: it closes the board, or the interstitial once its
+    /// close control shows. True when a full-screen part covered the game, so the key is not the game's.
+    /// Asked again in the same frame, it gives the first answer and closes nothing more.
+    /// </summary>
+    public bool TakeBack()
+    {
+        int frame = Time.FrameCount;
+        if (frame == backFrame) return backTaken;
+        backFrame = frame;
+        backTaken = CoversGame;
+        if (Games.IsShowingLeaderboard) Games.CloseLeaderboard();
+        else if (Ads.CanCloseInterstitial) Ads.CloseInterstitial();
+        return backTaken;
     }
 
     // One run per data folder: a second copy would undo the first one's saves.

@@ -35,8 +35,9 @@ internal sealed class StoreFileSystem : IStoreFileSystem
         else Directory.CreateDirectory(folder, OwnerOnlyFolder);
     }
 
+    // Unbuffered: a failed write must not come back from the stream's disposal as a second, different exception.
     public Stream CreateNew(string path) =>
-        new FileStream(path, OwnerOnly(new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None }));
+        new FileStream(path, OwnerOnly(new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 }));
 
     /// <summary>The options, with files they create readable by their owner only (where the system has modes).</summary>
     public static FileStreamOptions OwnerOnly(FileStreamOptions options)
@@ -45,9 +46,32 @@ internal sealed class StoreFileSystem : IStoreFileSystem
         return options;
     }
 
-    public void Write(Stream stream, ReadOnlySpan<byte> bytes) => stream.Write(bytes);
+    public void Write(Stream stream, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            stream.Write(bytes);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            throw FileTooLarge(e);
+        }
+    }
 
-    public void Flush(Stream stream) => ((FileStream)stream).Flush(flushToDisk: true);
+    public void Flush(Stream stream)
+    {
+        try
+        {
+            ((FileStream)stream).Flush(flushToDisk: true);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            throw FileTooLarge(e);
+        }
+    }
+
+    // The runtime reports a write past the process's file size limit (EFBIG) as an argument out of range.
+    private static IOException FileTooLarge(Exception e) => new("the file is too large for this process's file size limit", e);
 
     public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
 

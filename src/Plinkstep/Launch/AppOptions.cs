@@ -41,4 +41,7 @@ public sealed record AppOptions
 
     /// <summary>Show the platform demo scene instead of a game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Echo the log's debug entries too.</summary>
+    public bool Verbose { get; init; }
 }

@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Reflection;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Device;
+using Plinkstep.Platform.Input;
 using Plinkstep.Platform.Services;
 using Plinkstep.Platform.Storage;
 using Plinkstep.StairGame.Presentation;
 using Plinkstep.StairGame.Services;
+using Plinkstep.StairGame.Settings;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -29,6 +31,10 @@ public sealed class csData : Behaviour
     public bool isMscMute;
     /// <summary>Engine clock when the last interstitial was shown; memory only.</summary>
     public float adTime;
+    /// <summary>The next game scene starts its run at once (an instant retry); memory only.</summary>
+    public bool retryNext;
+    /// <summary>The next game scene opens the settings panel (the language changed there); memory only.</summary>
+    public bool reopenSettings;
     public int prizePrice = 100;
     public int gem;
     /// <summary>Chance that the stair builder puts a gem on a new stair.</summary>
@@ -130,7 +136,8 @@ public sealed class csData : Behaviour
     public static IEnumerable<string> StoredKeys()
     {
         foreach (var field in typeof(csWords).GetFields(BindingFlags.Public | BindingFlags.Static))
-            if (field.GetValue(null) is string key && key != csWords.IS_CHARA_UNLOCKED) yield return key;
+            if (field.GetValue(null) is string key && key != csWords.IS_CHARA_UNLOCKED && key != csWords.KEYS) yield return key;
+        foreach (var action in KeyActions.Actions.ToArray()) yield return GameSettings.KeysKey(action);
         yield return InitializeKey;
         for (int id = 0; id < CharacterIdLimit; id++) yield return CharaUnlockedKey(id);
         foreach (var mode in Enum.GetValues<csGameManager.MODE>())
@@ -154,13 +161,8 @@ public sealed class csData : Behaviour
         store.CheckEntries(StoredKeys());
     }
 
-    private static void ChooseLanguage()
-    {
-        var language = PlatformServices.Current.Device.Language == SystemLanguage.Korean
-            ? LanguageUID.KOREAN
-            : LanguageUID.ENGLISH;
-        Linguist.Inst?.SetLanguage(language);
-    }
+    // The device's language unless the player chose one; keys and UI size come with it.
+    private static void ChooseLanguage() => GameSettings.ApplyStored();
 
     private void RunStartupSteps()
     {

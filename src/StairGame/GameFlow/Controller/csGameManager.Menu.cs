@@ -20,7 +20,12 @@ public sealed partial class csGameManager
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) && !quit) return;
+        UpdateDesktopControls();
+        if (KeysTaken()) return;
+        bool back = BackPressed();
+        // A board or an ad over the game takes the key: the game beneath must not reload or open a panel.
+        if (back && PlatformServices.IsInstalled && PlatformServices.Current.TakeBack()) return;
+        if (!back && !quit) return;
         switch (uiState)
         {
             case UI_STATE.WAIT: OpenQuitPanel(); break;

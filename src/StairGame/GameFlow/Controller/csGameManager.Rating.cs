@@ -19,7 +19,7 @@ public sealed partial class csGameManager
         }
         var info = csInfo.Inst;
         var links = info?.links ?? StairLinks.Default;
-        links.Open(links.StorePage(info?.PKGName ?? csInfo.pkgName));
+        links.Visit(links.StorePage(info?.PKGName ?? csInfo.pkgName));
     }
 
     public void OnNeverShowAgain(bool boolean)

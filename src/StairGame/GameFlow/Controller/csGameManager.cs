@@ -55,6 +55,8 @@ public sealed partial class csGameManager : Behaviour
     public UILabel bestLbl = null!;
     public UILabel prizeToGoLbl = null!;
     public UILabel awardLbl = null!;
+    public UILabel reasonLbl = null!;
+    public UILabel summonNameLbl = null!;
     public UILabel[] modeLbls = new UILabel[4];
     public csModeJump modeJump = null!;
     public csModeMemory modeMemory = null!;
@@ -113,6 +115,7 @@ public sealed partial class csGameManager : Behaviour
         inst = this;
         sfxSc = GetComponent<csSoundManager>()!;
         guageSc = GetComponent<csGaugeManager>()!;
+        ApplyMotionSetting();
         lastID = LoadCharacterId();
         CreateCat();
         mode = LoadMode();

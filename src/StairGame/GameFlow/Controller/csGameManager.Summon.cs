@@ -4,6 +4,8 @@ using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Rendering;
 using Plinkstep.Platform.Tweens;
 using Plinkstep.StairGame.Collection;
+using Plinkstep.StairGame.Content;
+using Plinkstep.StairGame.Presentation;
 using Plinkstep.StairGame.Stairs;
 using Plinkstep.StairGame.Stairs.Character;
 using Plinkstep.StairGame.Presentation.Sounds;
@@ -19,6 +21,9 @@ public sealed partial class csGameManager
     private static readonly Vector3 InFrontOfCamera = new(0f, 0f, 1f);
     // Larger than on the stairs, so the reveal reads as a presentation and not as the player's cat.
     private const float RevealScale = 1.8f;
+    private static readonly Vector3 BackdropDistance = new(0f, 0f, 6f);
+    private static readonly Vector3 BackdropSize = new(40f, 40f, 0.1f);
+    private static readonly Color BackdropColor = Color.FromHex(0xE9E0FF);
 
     /// <summary>
     /// The summon button: spends the price, draws the cat and unlocks it (payment, summon count and
@@ -38,6 +43,7 @@ public sealed partial class csGameManager
             data.Set(csWords.GEM, data.Gem);
             data.Set(csData.CharaUnlockedKey(casheSummon), true);
         });
+        RefreshPrize();
         uiState = UI_STATE.NOTHING;
         SlideY(leftAnchorGo, -2000f);
         Tween.MoveAxisTo(endingGo, TweenProperty.LocalPositionX, 2000f, SideSlideTime, uiType).OnComplete(Summon);
@@ -84,8 +90,20 @@ public sealed partial class csGameManager
         cat.Tag = summonTag;
         PlaceBeforeCamera(cat.Transform);
         cat.Transform.LocalScale = Vector3.One * RevealScale;
+        AddBackdrop(cat.Transform);
         cat.SetActive(true);
+        if (Alive(summonNameLbl)) summonNameLbl.Text = CatNames.Of(id, Linguist.Inst?.currentLanguage == LanguageUID.KOREAN);
         if (cat.Transform.Find(csUnit.modelStr) is { } model) model.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+    }
+
+    // A plain wall behind the summoned cat, facing the camera, so it stands out from the stairs; it
+    // goes with the cat when the reveal is left.
+    private static void AddBackdrop(Transform cat)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return;
+        var wall = Boxes.Add(camera.Transform, "SummonBackdrop", BackdropDistance, BackdropSize, BackdropColor, unlit: true);
+        wall.Transform.SetParent(cat, true);
     }
 
     // The camera's centre one unit ahead: the burst and the summoned cat share the spot.

@@ -10,13 +10,21 @@ public sealed partial class csGameManager
 {
     public const string returnAwardStr = "ReturnAward";
     public const float awardShowTime = 1.5f;
-    public const float awardAwayY = 1000f;
+    // Rests just below the card's clipped edge and rises into the room under the controls, so it
+    // never crosses them.
+    public const float awardAwayY = -120f;
 
     /// <summary>Shows the summon panel in place of the review prompt, with how far the next summon is.</summary>
     partial void PrizeActivate()
     {
         if (GameObject.Alive(reviewGo)) reviewGo.SetActive(false);
         if (GameObject.Alive(summonGo)) summonGo.SetActive(true);
+        RefreshPrize();
+    }
+
+    /// <summary>The prize label as the gems stand now: after a summon's payment it shows the new shortfall at once.</summary>
+    public void RefreshPrize()
+    {
         if (Alive(prizeToGoLbl)) prizeToGoLbl.Text = PrizeText();
     }
 
@@ -25,7 +33,7 @@ public sealed partial class csGameManager
     {
         PlayEffect(EffectId.Award);
         if (!Alive(awardLbl)) return;
-        awardLbl.Text = NumberText.Of(amount);
+        awardLbl.Text = "+" + NumberText.Of(amount);
         Tween.MoveAxisTo(awardLbl.GameObject, TweenProperty.LocalPositionY, 0f, easeTime, uiType);
         Invoke(returnAwardStr, awardShowTime);
     }

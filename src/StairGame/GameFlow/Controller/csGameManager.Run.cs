@@ -4,6 +4,7 @@ using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.Services;
 using Plinkstep.Platform.Tweens;
+using Plinkstep.StairGame.Presentation;
 using Plinkstep.StairGame.Presentation.Sounds;
 
 namespace Plinkstep.StairGame.GameFlow;
@@ -40,9 +41,10 @@ public sealed partial class csGameManager
         PresetMode();
         for (int i = 0; i < preBlock; i++) CreateBlock();
         IsWaitingForStart = true;
+        if (TakeRetry()) yield return null;
         while (gState == GAME_STATE.READY) yield return null;
         IsWaitingForStart = false;
-        if (mode is MODE.JUMP or MODE.ZIGZAG or MODE.MEMORY) guageSc.StartCoroutine(csGaugeManager.guageUpdateStr);
+        if (ActiveMode.DrainsGauge) guageSc.StartCoroutine(csGaugeManager.guageUpdateStr);
         StartCoroutine(inputManagerStr);
         AttachTrail();
         PlatformServices.Current.Ads.ShowBanner();
@@ -94,19 +96,24 @@ public sealed partial class csGameManager
     }
 
     /// <summary>A fatal step. Later steps of the same frame find the run over and change nothing.</summary>
-    public void Death()
+    public void Death(RunEnd reason)
     {
         if (runOver) return;
         CamParentNull();
-        GameOver();
+        GameOver(reason);
         if (Alive(unitSc)) sfxSc.PlayUnitSound(unitSc, 1, 1f);
     }
 
-    /// <summary>Ends the run exactly once, from a fatal step or an empty gauge.</summary>
-    public void GameOver()
+    /// <summary>Why the run ended; <see cref="RunEnd.NONE"/> while it goes on.</summary>
+    public RunEnd EndReason { get; private set; }
+
+    /// <summary>Ends the run exactly once, from a fatal step or an empty gauge, and says why on the panel.</summary>
+    public void GameOver(RunEnd reason)
     {
         if (runOver) return;
         runOver = true;
+        EndReason = reason;
+        if (Alive(reasonLbl)) reasonLbl.Text = RunEndTexts.Of(reason, Linguist.Inst?.currentLanguage == LanguageUID.KOREAN);
         StopAllCoroutines();
         guageSc.StopCoroutine(csGaugeManager.guageUpdateStr);
         endingGo.SetActive(true);

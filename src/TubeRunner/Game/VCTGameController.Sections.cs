@@ -7,9 +7,8 @@ namespace Velocet;
 /// <summary>The weighted section table and the placing of sections ahead.</summary>
 public sealed partial class VCTGameController
 {
-    // Sections passed but not yet put away (they are checked every second or so), and spare copies per section.
+    // Sections passed but not yet put away: they are checked every second or so.
     private const int SectionsBehind = 2;
-    private const int PreparedMargin = 3;
 
     /// <summary>Places a section (a parked one or a new copy) drawn from <paramref name="currentSpawnList"/> at <see cref="sectionPosition"/> and moves that place one gap on.</summary>
     public Transform? CreateSection(Spawn[] currentSpawnList)
@@ -24,7 +23,7 @@ public sealed partial class VCTGameController
 
     /// <summary>
     /// Makes each section's copies ahead, at the stage's start: its share of the sections that can be out at
-    /// once at the first level's gap (the gap only grows), and a margin for runs of the same draw.
+    /// once at the first level's gap (the gap only grows), with room for runs of the same draw.
     /// </summary>
     private void PrepareSections()
     {
@@ -32,7 +31,7 @@ public sealed partial class VCTGameController
         float outAtOnce = MathF.Ceiling(SpawnAhead / currentGap) + SectionsBehind;
         foreach (var spawn in sections)
             if (spawn.spawnObject is { } template && spawn.spawnChance > 0)
-                RunnerPool.Prepare(template, (int)MathF.Ceiling(outAtOnce * spawn.spawnChance / sectionsList.Length) + PreparedMargin);
+                RunnerPool.Prepare(template, RunnerPool.AheadFor(outAtOnce, spawn.spawnChance / (float)sectionsList.Length));
     }
 
     /// <summary>Shuffles the array in place (each entry swapped with a uniform pick from itself onwards) and returns it.</summary>

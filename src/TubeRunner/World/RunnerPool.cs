@@ -52,6 +52,17 @@ public static class RunnerPool
         while (pool.Count < count) Make(template, null, null, null).GetComponent<PooledCopy>()!.Park(pool);
     }
 
+    /// <summary>
+    /// Copies to make ahead for a template drawn with <paramref name="share"/> of <paramref name="outAtOnce"/>
+    /// copies out at once: the expected number and two standard spreads above it, so a run of the same draw
+    /// seldom finds the pool empty.
+    /// </summary>
+    public static int AheadFor(float outAtOnce, float share)
+    {
+        float expected = outAtOnce * share;
+        return (int)MathF.Ceiling(expected + 2f * MathF.Sqrt(expected)) + 1;
+    }
+
     /// <summary>Copies of <paramref name="template"/> waiting to be reused.</summary>
     public static int ParkedCount(Template template) =>
         Parked.TryGetValue(template, out var pool) ? pool.Count : 0;

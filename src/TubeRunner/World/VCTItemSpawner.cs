@@ -9,14 +9,13 @@ public sealed class VCTItemSpawner : Behaviour, IReusablePart
     public Transform? currentItem;
     public Template[] itemsToSpawn = [];
 
-    /// <summary>Copies of the items made ahead, in the items' shares of this many waiting sections, plus a margin each.</summary>
+    /// <summary>Copies of the items are made ahead for this many sections out at once, each item by its share.</summary>
     public const int PreparedItems = 12;
-    private const int PreparedMargin = 3;
 
     protected override void Awake()
     {
         foreach (var item in itemsToSpawn)
-            RunnerPool.Prepare(item, (int)MathF.Ceiling(PreparedItems * (float)Count(item) / itemsToSpawn.Length) + PreparedMargin);
+            RunnerPool.Prepare(item, RunnerPool.AheadFor(PreparedItems, Count(item) / (float)itemsToSpawn.Length));
     }
 
     private bool started;

@@ -100,7 +100,7 @@ public static class InputBindings
     public static readonly ButtonBinding[] Buttons =
     {
         new("Submit", new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }, new[] { GamepadButton.RightFaceDown, GamepadButton.MiddleRight }),
-        new("Cancel", new[] { KeyboardKey.Escape, KeyboardKey.P }, new[] { GamepadButton.RightFaceRight, GamepadButton.MiddleLeft }),
+        new("Cancel", new[] { KeyboardKey.Escape }, new[] { GamepadButton.RightFaceRight, GamepadButton.MiddleLeft }),
         new("Retry", new[] { KeyboardKey.R }, new[] { GamepadButton.RightFaceUp }),
     };
 

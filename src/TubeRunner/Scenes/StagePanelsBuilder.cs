@@ -48,9 +48,10 @@ public static class StagePanelsBuilder
         RunnerUi.Label(t, "OverTitle", new Vector2(0f, 250f), RunnerTexts.Get(RunnerTextId.GameOver), 84, 540, 43).Color = RunnerUi.Warm;
         RunnerUi.Label(t, VCTGameController.TextScoreStr, new Vector2(0f, 120f), "", 64, 540, 43);
         RunnerUi.Label(t, VCTGameController.TextHighScoreStr, new Vector2(0f, 40f), "", 44, 540, 43).Color = RunnerUi.Gold;
-        RunnerUi.Pill(t, "Retry", new Vector2(0f, -90f), RunnerTexts.Get(RunnerTextId.Restart), 400, RunnerUi.Go, 43, leave.RestartLevel);
+        var retry = RunnerUi.Pill(t, "Retry", new Vector2(0f, -90f), RunnerTexts.Get(RunnerTextId.Restart), 400, RunnerUi.Go, 43, leave.RestartLevel);
         RunnerUi.Pill(t, "Menu", new Vector2(0f, -215f), RunnerTexts.Get(RunnerTextId.Menu), 400, RunnerUi.Warm, 43, leave.LoadLevel);
         RunnerUi.Label(t, "Hint", new Vector2(0f, -310f), RunnerTexts.Get(RunnerTextId.RunHint), 30, 540, 43).Color = RunnerUi.Dim;
+        panel.AddComponent<VCTSelectButton>().selectedButton = retry.GameObject;
         gc.gameOverCanvas = t;
         panel.SetActive(false);
     }

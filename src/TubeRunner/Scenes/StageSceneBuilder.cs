@@ -34,9 +34,12 @@ public static class StageSceneBuilder
         StageTube.Build(tube, look);
         gc.tubeObject = tube.Transform;
         BuildMusic();
-        var root = new GameObject("UI Root").AddComponent<UIRoot>().Transform;
+        var uiRoot = new GameObject("UI Root").AddComponent<UIRoot>();
+        gc.uiRoot = uiRoot;
+        var root = uiRoot.Transform;
         StageHudBuilder.Build(root, gc);
         StagePanelsBuilder.Build(root, gc);
+        RunnerInstaller.ApplyFocusTexts();
         ScreenFade.Build(root, fadeIn: false, 0.45f);
     }
 

@@ -51,6 +51,7 @@ public static class RenderBench
         }
         platformMedian = Median(platformTimes);
         bareMedian = Median(bareTimes);
+        TubeRenderBench.Run(host, log, rounds, frames);
         return platformMedian / bareMedian;
     }
 

@@ -219,6 +219,7 @@ public sealed class KeyboardTests
         var gc = AtGameOver(world);
         Assert.Equal("Retry", SelectedName);
         Assert.True(gc.uiRoot!.KeyboardNavigation);
+        Assert.False(UIEventSystem.FocusVisible);
         Enter(world);
         world.Step();
         Assert.Equal("Level1", world.SceneName);

@@ -21,7 +21,7 @@ public static class StageHudBuilder
         gc.distanceText = distance.Transform;
         RunnerUi.Label(t, "DistanceUnit", new Vector2(-230f, 560f), RunnerTexts.Get(RunnerTextId.Metres), 28, 200, 5).Alignment = UITextAlign.Left;
         BuildProgress(t, gc);
-        RunnerUi.Icon(t, "PauseButton", "settings", new Vector2(290f, 580f), 96, RunnerUi.Cool, 5, () => gc.Pause(true));
+        RunnerUi.Icon(t, "PauseButton", "pause", new Vector2(290f, 580f), 96, RunnerUi.Cool, 5, () => gc.Pause(true));
         RunnerUi.Label(t, "SteerHint", new Vector2(0f, -560f), RunnerTexts.Get(RunnerTextId.SteerHint), 34, 600, 5).Color = Color.White.WithAlpha(0.8f);
         gc.gameCanvas = t;
         BuildBanner(root, gc);

@@ -90,6 +90,7 @@ public sealed partial class VCTGameController : Behaviour
         UpdateLevel();
         LevelUpEffect();
         PrepareSections();
+        PrepareMessages();
         if (tubeObject is not null) offsetRatio = TextureScrollRatio(tubeObject);
     }
 

@@ -26,7 +26,7 @@ public static class StagePanelsBuilder
 
     private static void BuildPause(Transform root, VCTGameController gc, VCTLoadLevel leave)
     {
-        var panel = RunnerUi.Node(root, "PausePanel", Vector2.Zero);
+        var panel = UIFactory.Node(root, "PausePanel", Vector2.Zero);
         var t = panel.Transform;
         RunnerUi.Veil(t, 40);
         RunnerUi.Card(t, "PauseCard", new Vector2(0f, 0f), 560, 640, 41);
@@ -41,7 +41,7 @@ public static class StagePanelsBuilder
 
     private static void BuildGameOver(Transform root, VCTGameController gc, VCTLoadLevel leave)
     {
-        var panel = RunnerUi.Node(root, "GameOverPanel", Vector2.Zero);
+        var panel = UIFactory.Node(root, "GameOverPanel", Vector2.Zero);
         var t = panel.Transform;
         RunnerUi.Veil(t, 40);
         RunnerUi.Card(t, "OverCard", new Vector2(0f, 0f), 600, 700, 41);
@@ -63,7 +63,7 @@ public static class StagePanelsBuilder
         var go = button.GameObject;
         go.AddComponent<VCTToggleSound>().soundObjectTag = VCTBlock.GameControllerTag;
         go.AddComponent<VCTToggleSound>().soundObjectTag = StageSceneBuilder.MusicTag;
-        button.Click += RunnerUi.Call(button.GetComponent<VCTToggleSound>()!, "ToggleSound");
+        button.Click += UIFactory.Call(button.GetComponent<VCTToggleSound>()!, "ToggleSound");
         return button;
     }
 }

@@ -9,6 +9,8 @@ using PColor = Plinkstep.Platform.Core.Color;
 
 namespace Plinkstep.Platform.Raylib.Tests.Drawing;
 
+// Window tests share one collection: two windows opened at once in one process take the test host down.
+[Collection("Window")]
 public class GameTextureWindowTests
 {
     private const string Stripes = "Test/Textures/stripes";

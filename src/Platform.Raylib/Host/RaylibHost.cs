@@ -99,7 +99,7 @@ public sealed class RaylibHost : IDisposable
             {
                 input = FeedFrame(engine, input);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
-                engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
+                engine.Frame(limits.FrameTime ?? (FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime()));
                 frame++;
                 FramesRun++;
                 limits.FrameEnded?.Invoke();

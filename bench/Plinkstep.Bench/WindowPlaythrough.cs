@@ -1,17 +1,12 @@
-using System.Globalization;
-using Plinkstep.Platform.Assets;
+using Plinkstep.Launch;
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Raylib.Host;
-using Plinkstep.Platform.Raylib.Text;
-using Plinkstep.Platform.Services;
-using Plinkstep.StairGame.Presentation;
-using Plinkstep.StairGame.Scenes;
 
 namespace Plinkstep.Bench;
 
 /// <summary>
-/// The stair game in a window at 60 fps, played through by <see cref="PlaythroughBot"/>: splash, menu, a run,
+/// The stair game in a window at 60 fps, started as the executable starts it and played through by <see cref="PlaythroughBot"/>: splash, menu, a run,
 /// the game-over panel. Measures the process CPU on each screen, the window thread's managed bytes per frame,
 /// the worst frame after the first and the peak resident memory; prints them as one line of
 /// <see cref="ChildFigures"/>. With --shots DIR it runs on a fixed frame time and writes menu.png, play.png and
@@ -34,7 +29,7 @@ internal sealed class WindowPlaythrough
     private PlaythroughBot bot = null!;
     private FrameTimer timer = null!;
     private long bytesMark;
-    private int phaseFrame;
+    private int phaseFrame, rasterisedMark;
     private long phaseBytes, phaseFrames, tapBytes, tapFrames;
 
     public static int Run(string[] args)
@@ -57,13 +52,16 @@ internal sealed class WindowPlaythrough
     {
         var log = new Log();
         log.Written += entry => { if (entry.Level >= LogLevel.Warning) Console.Error.WriteLine(entry.Message); };
-        engine = new Engine(new EngineOptions { Seed = 1, Log = log, RethrowExceptions = false, Audio = new HeadlessAudioOutput() });
-        PlatformServices.Install(engine, new ServiceOptions { DataFolder = folder, LanguageOverride = language, AssumeOnline = true });
-        StairGameInstaller.Install(engine);
-        engine.Scenes.Load(StairGameInstaller.SplashBuildIndex);
-        string[] firstTexts = engine.Resources.Load<TextAsset>(StringDictionaryDocument.ResourcePath) is { } d ? [d.Text] : [];
-        using (host = RaylibHost.Open(new WindowSettings(), log, FontAtlasLoader.StartShipped(() => firstTexts)))
+        // The executable's own start: set-up thread, warm-ups, window first; only the sound is the headless output.
+        var options = new AppOptions { DataDir = folder, Language = language, Seed = 1 };
+        Task firstContent = GameChoice.WarmUp(options);
+        SetUpThread aside = SetUpThread.Start(options, log, () => new HeadlessAudioOutput(), folder, firstContent);
+        using (host = RaylibHost.Open(new WindowSettings(), log, aside.Font))
         {
+            if (!aside.SetUp.IsCompleted) host.ShowBackground();
+            using GameSetup setup = aside.SetUp.GetAwaiter().GetResult();
+            engine = setup.Engine;
+            engine.MakeCurrent();
             bot = new PlaythroughBot(engine);
             timer = new FrameTimer(frameTimes);
             float? frameTime = shots is null ? null : 1f / 60f;
@@ -81,6 +79,7 @@ internal sealed class WindowPlaythrough
             }
         }
         figures.Add("worst_frame", frameTimes.Max());
+        figures.Add("worst_frame_at", frameTimes.IndexOf(frameTimes.Max()) + 2);
         figures.Add("frames", frameTimes.Count + 1);
         figures.Add("tap_bytes", tapFrames == 0 ? 0 : tapBytes / (double)tapFrames);
         figures.Add("peak_rss", ProcessFigures.PeakRssMegabytes());
@@ -126,6 +125,7 @@ internal sealed class WindowPlaythrough
             FrameEnded = () => Ended(onFrame, measuring: true),
         });
         cpu.Stop();
+        figures.Add(name + "_rasterised", host.Font.RasterisedCount - rasterisedMark);
         figures.Add(name + "_cpu", cpu.Percent);
         figures.Add(name + "_bytes", phaseFrames == 0 ? 0 : phaseBytes / (double)phaseFrames);
         return true;
@@ -143,7 +143,11 @@ internal sealed class WindowPlaythrough
     private void CountFrame(long bytes)
     {
         phaseFrame++;
-        if (phaseFrame == SettleFrames) cpu.Start();
+        if (phaseFrame == SettleFrames)
+        {
+            cpu.Start();
+            rasterisedMark = host.Font.RasterisedCount;
+        }
         if (phaseFrame <= SettleFrames) return;
         if (bot.Tapped)
         {

@@ -60,6 +60,7 @@ public sealed class FramePainter : IDisposable
     /// <summary>Releases textures and the font.</summary>
     public void Dispose()
     {
+        ui.Dispose();
         particles.Dispose();
         textures.Dispose();
         Font.Dispose();

@@ -15,9 +15,11 @@ public sealed class RaylibHost : IDisposable
 {
     private const float FirstFrameDelta = 1f / 60f;
 
+    // Glyphs of the first screens' texts measured ahead per frame: about a millisecond of rasterising.
+    private const int GlyphsAheadPerFrame = 24;
+
     private readonly Log log;
     private readonly FramePainter painter;
-    private bool fontErrorLogged;
     private bool disposed;
 
     private RaylibHost(Log log, FramePainter painter)
@@ -34,8 +36,8 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
-    /// caller started it early, else now; a font started with first texts gets its full set between frames,
-    /// after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
+    /// caller started it early, else now; the glyphs of a font started with first texts are measured ahead a
+    /// few per frame, after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
     /// the window cannot open or the font is missing; nothing is left open then.
     /// </summary>
     public static RaylibHost Open(WindowSettings settings, Log log, FontAtlasLoader? font = null) =>
@@ -133,13 +135,13 @@ public sealed class RaylibHost : IDisposable
         R.CloseWindow();
     }
 
-    // Window keys, font, screen size and device input, before the engine's frame. The device input starts
+    // Window keys, glyphs ahead, screen size and device input, before the engine's frame. The device input starts
     // after the host's first frame (whose input could only be empty): making it compiles its bindings,
     // which that first frame would wait for.
     private DeviceInput? FeedFrame(Engine engine, DeviceInput? input)
     {
         HandleWindowKeys();
-        CompleteFont();
+        if (FramesRun > 0) painter.Font.MeasureAhead(GlyphsAheadPerFrame);
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         engine.Screen.Resize(width, height);
         input ??= FramesRun > 0 ? new DeviceInput(engine.Input) : null;
@@ -161,17 +163,6 @@ public sealed class RaylibHost : IDisposable
         string? error = Capture.SavePng(path);
         R.EndDrawing();
         return error;
-    }
-
-    // The full glyph set is swapped in between frames once it is ready, so no frame waits for it; never
-    // before the first frame, whose quick showing is the point of the small first set.
-    private void CompleteFont()
-    {
-        FontAtlas font = painter.Font;
-        if (!font.IsComplete && FramesRun > 0) font.TryComplete();
-        if (fontErrorLogged || font.UpgradeError is not { } error) return;
-        fontErrorLogged = true;
-        log.Warning($"{error} Labels keep the glyphs loaded at start.");
     }
 
     private static bool ShouldStop(RunLimits limits, int frame)

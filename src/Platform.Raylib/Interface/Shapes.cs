@@ -22,19 +22,6 @@ public static class Shapes
         else R.DrawRectangleRounded(rect, roundness, CornerSegments, color);
     }
 
-    /// <summary>A soft drop shadow under a rounded rectangle: layered, widening, fading copies below it.</summary>
-    public static void SoftShadow(Rectangle rect, float radius, float scale, float alpha)
-    {
-        const int Layers = 4;
-        float drop = 7f * scale;
-        for (int i = Layers; i >= 1; i--)
-        {
-            float grow = i * 2.2f * scale;
-            var layer = new Rectangle(rect.X - grow, rect.Y - grow + drop, rect.Width + 2 * grow, rect.Height + 2 * grow);
-            RoundedRect(layer, radius + grow, WithAlpha(ShadowTint, 0.07f * alpha));
-        }
-    }
-
     /// <summary>A filled ellipse inside <paramref name="rect"/>.</summary>
     public static void Ellipse(Rectangle rect, Color color)
     {

@@ -11,15 +11,19 @@ namespace Plinkstep.Platform.Raylib.Interface;
 /// circles, bars, plain rectangles and the icon set; an unknown name is a plain rounded rectangle.
 /// Fill amounts cut the shape from the chosen side, or as a pie for radial fills.
 /// </summary>
-public sealed class SpritePainter
+public sealed class SpritePainter : IDisposable
 {
     /// <summary>Corner radius of panels and buttons in design units.</summary>
     public const float CornerRadius = 26f;
 
     private readonly ClipState clip;
+    private readonly ShadowPainter shadows = new();
 
     /// <summary>A painter that narrows <paramref name="clip"/> for partial fills.</summary>
     public SpritePainter(ClipState clip) => this.clip = clip;
+
+    /// <summary>Releases the shadow textures.</summary>
+    public void Dispose() => shadows.Dispose();
 
     /// <summary>Draws <paramref name="sprite"/> in <paramref name="rect"/> (raylib pixels); <paramref name="scale"/> is pixels per design unit.</summary>
     public void Draw(UISprite sprite, Rectangle rect, Core.Color tint, float scale, bool highlighted)
@@ -51,7 +55,7 @@ public sealed class SpritePainter
         return invert ? new Rectangle(rect.X + rect.Width - w, rect.Y, w, rect.Height) : new Rectangle(rect.X, rect.Y, w, rect.Height);
     }
 
-    private static void DrawShape(string name, Rectangle rect, Color color, float scale, float alpha)
+    private void DrawShape(string name, Rectangle rect, Color color, float scale, float alpha)
     {
         float radius = CornerRadius * scale;
         switch (name)
@@ -60,18 +64,18 @@ public sealed class SpritePainter
                 R.DrawRectangleRec(rect, color);
                 return;
             case "panel":
-                Shapes.SoftShadow(rect, radius, scale, alpha);
+                shadows.Draw(rect, radius, scale, alpha);
                 Shapes.RoundedRect(rect, radius, color);
                 return;
             case "button":
-                Shapes.SoftShadow(rect, radius, scale, alpha);
+                shadows.Draw(rect, radius, scale, alpha);
                 Shapes.RoundedRect(rect, radius, ColorMath.Shade(color, 0.86f));
                 Shapes.RoundedRect(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - 6f * scale), radius, color);
                 Shapes.RoundedRect(new Rectangle(rect.X + radius * 0.6f, rect.Y + 5f * scale, rect.Width - radius * 1.2f, MathF.Min(rect.Height * 0.22f, 14f * scale)),
                     7f * scale, Shapes.WithAlpha(new Color(255, 255, 255, 255), 0.28f * alpha));
                 return;
             case "pill":
-                Shapes.SoftShadow(rect, rect.Height / 2, scale, alpha);
+                shadows.Draw(rect, rect.Height / 2, scale, alpha);
                 Shapes.RoundedRect(rect, rect.Height / 2, color);
                 return;
             case "bar":

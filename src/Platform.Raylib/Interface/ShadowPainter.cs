@@ -26,14 +26,40 @@ public sealed unsafe class ShadowPainter : IDisposable
     /// <summary>
     /// Draws the shadow of the rounded rectangle <paramref name="rect"/> (corner <paramref name="radius"/> pixels),
     /// dropped and widened by <paramref name="scale"/> pixels per design unit, at <paramref name="alpha"/> (0..1).
+    /// When <paramref name="covered"/> (an opaque shape is drawn over it next) the middle, which the shape hides
+    /// whenever the drop is no deeper than the corner radius, is left out.
     /// </summary>
-    public void Draw(Rectangle rect, float radius, float scale, float alpha)
+    public void Draw(Rectangle rect, float radius, float scale, float alpha, bool covered)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || alpha <= 0f) return;
         float step = 2.2f * scale, drop = 7f * scale;
         radius = MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2));
         Patch patch = PatchFor(radius, step);
-        var target = new Rectangle(rect.X - patch.Outset, rect.Y - patch.Outset + drop, rect.Width + 2 * patch.Outset, rect.Height + 2 * patch.Outset);
+        var tint = new Color((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(alpha * 255f, 0f, 255f));
+        float c = patch.Corner, o = patch.Outset;
+        // Columns and rows of the nine parts on screen, and on the texture (corner, one stretched texel, corner).
+        Span<float> xs = [rect.X - o, rect.X - o + c, rect.X + rect.Width + o - c, rect.X + rect.Width + o];
+        Span<float> ys = [rect.Y - o + drop, rect.Y - o + drop + c, rect.Y + rect.Height + o - c + drop, rect.Y + rect.Height + o + drop];
+        if (xs[1] > xs[2] || ys[1] > ys[2])
+        {
+            DrawWhole(patch, xs, ys, tint);
+            return;
+        }
+        Span<float> us = [0, c, c + 1, 2 * c + 1];
+        bool skipMiddle = covered && drop <= radius;
+        for (int row = 0; row < 3; row++)
+            for (int column = 0; column < 3; column++)
+            {
+                if (skipMiddle && row == 1 && column == 1) continue;
+                var source = new Rectangle(us[column], us[row], us[column + 1] - us[column], us[row + 1] - us[row]);
+                var target = new Rectangle(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+                R.DrawTexturePro(patch.Texture, source, target, Vector2.Zero, 0f, tint);
+            }
+    }
+
+    // A shape smaller than two corners: raylib's nine-patch shrinks the corners to fit.
+    private static void DrawWhole(Patch patch, Span<float> xs, Span<float> ys, Color tint)
+    {
         var info = new NPatchInfo
         {
             Source = new Rectangle(0, 0, patch.Texture.Width, patch.Texture.Height),
@@ -43,7 +69,7 @@ public sealed unsafe class ShadowPainter : IDisposable
             Bottom = patch.Corner,
             Layout = NPatchLayout.NinePatch,
         };
-        R.DrawTextureNPatch(patch.Texture, info, target, Vector2.Zero, 0f, new Color((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(alpha * 255f, 0f, 255f)));
+        R.DrawTextureNPatch(patch.Texture, info, new Rectangle(xs[0], ys[0], xs[3] - xs[0], ys[3] - ys[0]), Vector2.Zero, 0f, tint);
     }
 
     /// <summary>

@@ -64,18 +64,18 @@ public sealed class SpritePainter : IDisposable
                 R.DrawRectangleRec(rect, color);
                 return;
             case "panel":
-                shadows.Draw(rect, radius, scale, alpha);
+                shadows.Draw(rect, radius, scale, alpha, covered: color.A == 255);
                 Shapes.RoundedRect(rect, radius, color);
                 return;
             case "button":
-                shadows.Draw(rect, radius, scale, alpha);
+                shadows.Draw(rect, radius, scale, alpha, covered: color.A == 255);
                 Shapes.RoundedRect(rect, radius, ColorMath.Shade(color, 0.86f));
                 Shapes.RoundedRect(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - 6f * scale), radius, color);
                 Shapes.RoundedRect(new Rectangle(rect.X + radius * 0.6f, rect.Y + 5f * scale, rect.Width - radius * 1.2f, MathF.Min(rect.Height * 0.22f, 14f * scale)),
                     7f * scale, Shapes.WithAlpha(new Color(255, 255, 255, 255), 0.28f * alpha));
                 return;
             case "pill":
-                shadows.Draw(rect, rect.Height / 2, scale, alpha);
+                shadows.Draw(rect, rect.Height / 2, scale, alpha, covered: color.A == 255);
                 Shapes.RoundedRect(rect, rect.Height / 2, color);
                 return;
             case "bar":

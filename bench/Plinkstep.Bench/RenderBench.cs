@@ -88,12 +88,19 @@ public static class RenderBench
         RunPlatform(host, engine, frames / 2, new List<double>());
         cubes.Run(frames / 2, new List<double>());
         instanced.Run(frames / 2, new List<double>());
+        double platformCpu = 0, instancedCpu = 0;
         for (int round = 0; round < rounds; round++)
         {
+            double t0 = ProcessFigures.CpuMilliseconds();
             RunPlatform(host, engine, frames, result.Item1);
+            double t1 = ProcessFigures.CpuMilliseconds();
             cubes.Run(frames, result.Item2);
+            double t2 = ProcessFigures.CpuMilliseconds();
             instanced.Run(frames, result.Item3);
+            platformCpu += t1 - t0;
+            instancedCpu += ProcessFigures.CpuMilliseconds() - t2;
         }
+        Console.WriteLine($"frame cpu: platform {Format(platformCpu / (rounds * frames))} ms, bare instanced {Format(instancedCpu / (rounds * frames))} ms (all threads, per frame)");
         return result;
     }
 

@@ -20,6 +20,7 @@ public sealed class FramePainter : IDisposable
     private readonly ParticlePainter particles;
     private readonly WorldPainter world;
     private readonly UIPainter ui;
+    private readonly WorldPainter figures;
 
     /// <summary>A painter drawing text with <paramref name="font"/>; owns it from now on.</summary>
     public FramePainter(FontAtlas font, Log log)
@@ -28,7 +29,8 @@ public sealed class FramePainter : IDisposable
         textures = new ProceduralTextures(log.Warning);
         particles = new ParticlePainter();
         world = new WorldPainter(textures, particles);
-        ui = new UIPainter(font, new WorldPainter(textures, particles));
+        figures = new WorldPainter(textures, particles);
+        ui = new UIPainter(font, figures);
     }
 
     /// <summary>The UI font.</summary>
@@ -61,6 +63,8 @@ public sealed class FramePainter : IDisposable
     public void Dispose()
     {
         ui.Dispose();
+        figures.Dispose();
+        world.Dispose();
         particles.Dispose();
         textures.Dispose();
         Font.Dispose();

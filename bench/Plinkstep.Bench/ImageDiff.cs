@@ -13,7 +13,10 @@ internal static unsafe class ImageDiff
     public const string Mode = "--diff";
     private const int Tolerance = 8;
 
-    /// <summary>args: --diff BEFORE.png AFTER.png [DIFF.png]; 0 when the pictures could be compared.</summary>
+    /// <summary>
+    /// args: --diff BEFORE.png AFTER.png [DIFF.png] [--zoom X,Y,W,H OUT.png]; 0 when the pictures could be compared.
+    /// The zoom writes that part of both pictures side by side, four times larger, for a close look.
+    /// </summary>
     public static int Run(string[] args)
     {
         int at = Array.IndexOf(args, Mode);
@@ -31,7 +34,10 @@ internal static unsafe class ImageDiff
                 Console.Error.WriteLine($"The pictures cannot be compared: {before.Width} x {before.Height} against {after.Width} x {after.Height}.");
                 return 1;
             }
-            Compare(before, after, at + 3 < args.Length ? args[at + 3] : null, Path.GetFileName(args[at + 2]));
+            string? output = at + 3 < args.Length && !args[at + 3].StartsWith("--", StringComparison.Ordinal) ? args[at + 3] : null;
+            Compare(before, after, output, Path.GetFileName(args[at + 2]));
+            int zoom = Array.IndexOf(args, "--zoom");
+            if (zoom >= 0 && zoom + 2 < args.Length) Zoom(before, after, args[zoom + 1], args[zoom + 2]);
             return 0;
         }
         finally
@@ -39,6 +45,18 @@ internal static unsafe class ImageDiff
             R.UnloadImage(before);
             R.UnloadImage(after);
         }
+    }
+
+    private static void Zoom(Image before, Image after, string area, string output)
+    {
+        const int Factor = 4;
+        float[] p = area.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var source = new Rectangle(p[0], p[1], p[2], p[3]);
+        Image picture = R.GenImageColor((int)p[2] * Factor * 2 + Factor, (int)p[3] * Factor, Color.Black);
+        R.ImageDraw(ref picture, before, source, new Rectangle(0, 0, p[2] * Factor, p[3] * Factor), Color.White);
+        R.ImageDraw(ref picture, after, source, new Rectangle(p[2] * Factor + Factor, 0, p[2] * Factor, p[3] * Factor), Color.White);
+        R.ExportImage(picture, output);
+        R.UnloadImage(picture);
     }
 
     private static void Compare(Image before, Image after, string? output, string name)

@@ -55,7 +55,7 @@ public static class RenderBench
             game.Add(ChildRun.Figures(WindowPlaythrough.Mode));
         }
         foreach (string screen in new[] { "menu", "play", "gameover" })
-            PrintRatio($"{screen} cpu ratio", game, bare, $"{screen}_cpu", "cpu", "%");
+            PrintRatio($"{screen} cpu ratio", game, game, $"{screen}_cpu", $"{screen}_bare_cpu", "%");
         PrintRatio("peak rss ratio", game, bare, "peak_rss", "peak_rss", "MB");
         var worst = game.Select(g => g["worst_frame"]).ToList();
         Console.WriteLine($"worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; budget {Format(FrameBudgetMs)} ms, {Format(Median(worst) / FrameBudgetMs)} budgets)");

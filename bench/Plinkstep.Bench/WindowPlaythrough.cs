@@ -8,7 +8,8 @@ namespace Plinkstep.Bench;
 /// <summary>
 /// The stair game in a window at 60 fps, started as the executable starts it and played through by <see cref="PlaythroughBot"/>: splash, menu, a run,
 /// the game-over panel. Measures the process CPU on each screen, the window thread's managed bytes per frame,
-/// the worst frame after the first and the peak resident memory; prints them as one line of
+/// the worst frame after the first and the peak resident memory, and after each screen the CPU of the bench's
+/// bare reference scene drawn in the same window for as long (the yardstick under the same load); prints them as one line of
 /// <see cref="ChildFigures"/>. With --shots DIR it runs on a fixed frame time and writes menu.png, play.png and
 /// gameover.png there, the same moments on every run, for comparing pictures.
 /// </summary>
@@ -25,6 +26,7 @@ internal sealed class WindowPlaythrough
     private readonly CpuWindow cpu = new();
     private readonly ChildFigures figures = new("playthrough");
     private RaylibHost host = null!;
+    private RenderBareLoop? bare;
     private Engine engine = null!;
     private PlaythroughBot bot = null!;
     private FrameTimer timer = null!;
@@ -71,6 +73,7 @@ internal sealed class WindowPlaythrough
                 && Measured("play", PlayFrames, frameTime, Shot(shots, "play"), onFrame: bot.Climb)
                 && Missed(frameTime)
                 && Measured("gameover", GameOverFrames, frameTime, Shot(shots, "gameover"), onFrame: PlaythroughBot.CloseInterstitial);
+            bare?.Dispose();
             if (!ok)
             {
                 var gm = Plinkstep.StairGame.GameFlow.csGameManager.Inst;
@@ -128,7 +131,22 @@ internal sealed class WindowPlaythrough
         figures.Add(name + "_rasterised", host.Font.RasterisedCount - rasterisedMark);
         figures.Add(name + "_cpu", cpu.Percent);
         figures.Add(name + "_bytes", phaseFrames == 0 ? 0 : phaseBytes / (double)phaseFrames);
+        if (frameTime is null) figures.Add(name + "_bare_cpu", BareCpu(frames - SettleFrames));
         return true;
+    }
+
+    // The reference scene drawn in the same window right after the screen, so the two share the machine's load.
+    private double BareCpu(int frames)
+    {
+        bare ??= new RenderBareLoop();
+        var ignored = new List<double>();
+        bare.Run(SettleFrames / 2, ignored);
+        var window = new CpuWindow();
+        window.Start();
+        bare.Run(frames, ignored);
+        window.Stop();
+        timer.Restart();
+        return window.Percent;
     }
 
     private void Ended(Action? onFrame, bool measuring)

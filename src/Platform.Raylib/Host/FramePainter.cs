@@ -47,7 +47,8 @@ public sealed class FramePainter : IDisposable
     {
         R.BeginDrawing();
         Camera? main = Camera.Main;
-        DrawBackground(main);
+        Raylib_cs.Rectangle? covered = ui.Collect();
+        DrawBackground(main, covered);
         if (main is { Enabled: true }) world.DrawWorld(engine.Objects, CameraView.Of(main));
         ui.Draw();
     }
@@ -56,7 +57,7 @@ public sealed class FramePainter : IDisposable
     public void DrawSky()
     {
         R.BeginDrawing();
-        DrawBackground(null);
+        DrawBackground(null, null);
     }
 
     /// <summary>Releases textures and the font.</summary>
@@ -70,13 +71,14 @@ public sealed class FramePainter : IDisposable
         Font.Dispose();
     }
 
-    // The default background is the pastel sky; a game's own colour becomes a gentle gradient of it.
-    private static void DrawBackground(Camera? camera)
+    // The default background is the pastel sky; a game's own colour becomes a gentle gradient of it. The part
+    // an opaque panel covers is left out.
+    private static void DrawBackground(Camera? camera, Raylib_cs.Rectangle? covered)
     {
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         PColor background = camera?.BackgroundColor ?? DefaultBackground;
         R.ClearBackground(ColorMath.FromUnit(background.R, background.G, background.B));
         SkyGradient sky = background == DefaultBackground ? SkyGradient.Pastel : SkyGradient.Of(background);
-        sky.Draw(width, height);
+        sky.Draw(width, height, covered);
     }
 }

@@ -5,9 +5,9 @@ using R = Raylib_cs.Raylib;
 namespace Plinkstep.Platform.Raylib.Interface;
 
 /// <summary>
-/// The soft drop shadow under rounded panels, buttons and pills: four widening, fading steps around the shape,
-/// drawn as one nine-patch quad set from a small texture made once per corner radius and step width, so the
-/// screen is filled once rather than once per step.
+/// The soft drop shadow under rounded panels, buttons and pills: four widening, fading steps around the shape.
+/// Each pixel is filled once rather than once per step: the rounded corners come from a small texture made
+/// once per corner radius and step width, the straight sides and the middle are flat bands.
 /// </summary>
 public sealed unsafe class ShadowPainter : IDisposable
 {
@@ -18,6 +18,7 @@ public sealed unsafe class ShadowPainter : IDisposable
     public const float StepAlpha = 0.07f;
 
     private const int CacheLimit = 64;
+    private const int CornerSegments = 10;
 
     private readonly Dictionary<(int Radius, int Step), Patch> patches = new();
 
@@ -27,38 +28,73 @@ public sealed unsafe class ShadowPainter : IDisposable
     /// Draws the shadow of the rounded rectangle <paramref name="rect"/> (corner <paramref name="radius"/> pixels),
     /// dropped and widened by <paramref name="scale"/> pixels per design unit, at <paramref name="alpha"/> (0..1).
     /// When <paramref name="covered"/> (an opaque shape is drawn over it next) the middle, which the shape hides
-    /// whenever the drop is no deeper than the corner radius, is left out.
+    /// whenever the drop is no deeper than the corner radius, is left out; so is <paramref name="hole"/>, covered later.
     /// </summary>
-    public void Draw(Rectangle rect, float radius, float scale, float alpha, bool covered)
+    public void Draw(Rectangle rect, float radius, float scale, float alpha, bool covered, Rectangle? hole = null)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || alpha <= 0f) return;
         float step = 2.2f * scale, drop = 7f * scale;
         radius = MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2));
         Patch patch = PatchFor(radius, step);
-        var tint = new Color((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(alpha * 255f, 0f, 255f));
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        var shape = new Rectangle(rect.X, rect.Y + drop, rect.Width, rect.Height);
         float c = patch.Corner, o = patch.Outset;
-        // Columns and rows of the nine parts on screen, and on the texture (corner, one stretched texel, corner).
-        Span<float> xs = [rect.X - o, rect.X - o + c, rect.X + rect.Width + o - c, rect.X + rect.Width + o];
-        Span<float> ys = [rect.Y - o + drop, rect.Y - o + drop + c, rect.Y + rect.Height + o - c + drop, rect.Y + rect.Height + o + drop];
-        if (xs[1] > xs[2] || ys[1] > ys[2])
+        float left = shape.X - o, top = shape.Y - o, right = shape.X + shape.Width + o, bottom = shape.Y + shape.Height + o;
+        float innerLeft = left + c, innerTop = top + c, innerRight = right - c, innerBottom = bottom - c;
+        var tint = new Color((byte)255, (byte)255, (byte)255, (byte)MathF.Round(alpha * 255f));
+        if (innerLeft > innerRight || innerTop > innerBottom)
         {
-            DrawWhole(patch, xs, ys, tint);
+            DrawWhole(patch, new Rectangle(left, top, right - left, bottom - top), tint);
             return;
         }
-        Span<float> us = [0, c, c + 1, 2 * c + 1];
-        bool skipMiddle = covered && drop <= radius;
-        for (int row = 0; row < 3; row++)
-            for (int column = 0; column < 3; column++)
-            {
-                if (skipMiddle && row == 1 && column == 1) continue;
-                var source = new Rectangle(us[column], us[row], us[column + 1] - us[column], us[row + 1] - us[row]);
-                var target = new Rectangle(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
-                R.DrawTexturePro(patch.Texture, source, target, Vector2.Zero, 0f, tint);
-            }
+        // Every step is a flat band: straight along the sides, a ring segment round each corner.
+        DrawCorner(new Vector2(innerLeft, innerTop), 180f, radius, step, alpha);
+        DrawCorner(new Vector2(innerRight, innerTop), 270f, radius, step, alpha);
+        DrawCorner(new Vector2(innerRight, innerBottom), 0f, radius, step, alpha);
+        DrawCorner(new Vector2(innerLeft, innerBottom), 90f, radius, step, alpha);
+        DrawBands(shape, innerLeft, innerTop, innerRight, innerBottom, step, alpha, hole);
+        if (!(covered && drop <= radius))
+            Shapes.FillAround(new Rectangle(innerLeft, innerTop, innerRight - innerLeft, innerBottom - innerTop), hole, Tint(float.NegativeInfinity, step, alpha));
+    }
+
+    // The sides between the corners: the shape's own edge strip, then each step outwards.
+    private static void DrawBands(Rectangle shape, float innerLeft, float innerTop, float innerRight, float innerBottom, float step, float alpha, Rectangle? hole)
+    {
+        float across = innerRight - innerLeft, down = innerBottom - innerTop;
+        float shapeRight = shape.X + shape.Width, shapeBottom = shape.Y + shape.Height;
+        Color inside = Tint(float.NegativeInfinity, step, alpha);
+        Shapes.FillAround(new Rectangle(innerLeft, shape.Y, across, innerTop - shape.Y), hole, inside);
+        Shapes.FillAround(new Rectangle(innerLeft, innerBottom, across, shapeBottom - innerBottom), hole, inside);
+        Shapes.FillAround(new Rectangle(shape.X, innerTop, innerLeft - shape.X, down), hole, inside);
+        Shapes.FillAround(new Rectangle(innerRight, innerTop, shapeRight - innerRight, down), hole, inside);
+        for (int k = 1; k <= Steps; k++)
+        {
+            Color band = Tint((k - 0.5f) * step, step, alpha);
+            float near = (k - 1) * step, far = k * step;
+            Shapes.FillAround(new Rectangle(innerLeft, shape.Y - far, across, step), hole, band);
+            Shapes.FillAround(new Rectangle(innerLeft, shapeBottom + near, across, step), hole, band);
+            Shapes.FillAround(new Rectangle(shape.X - far, innerTop, step, down), hole, band);
+            Shapes.FillAround(new Rectangle(shapeRight + near, innerTop, step, down), hole, band);
+        }
+    }
+
+    private static Color Tint(float distance, float step, float alpha)
+    {
+        Color tint = Shapes.ShadowTint;
+        tint.A = (byte)MathF.Round(Opacity(distance, step) * alpha * 255f);
+        return tint;
+    }
+
+    // A quarter turn from <paramref name="from"/> degrees (clockwise on screen from +x), as raylib's rounded rectangles cut it.
+    private static void DrawCorner(Vector2 centre, float from, float radius, float step, float alpha)
+    {
+        if (radius > 0f) R.DrawCircleSector(centre, radius, from, from + 90f, CornerSegments, Tint(float.NegativeInfinity, step, alpha));
+        for (int k = 1; k <= Steps; k++)
+            R.DrawRing(centre, radius + (k - 1) * step, radius + k * step, from, from + 90f, CornerSegments, Tint((k - 0.5f) * step, step, alpha));
     }
 
     // A shape smaller than two corners: raylib's nine-patch shrinks the corners to fit.
-    private static void DrawWhole(Patch patch, Span<float> xs, Span<float> ys, Color tint)
+    private static void DrawWhole(Patch patch, Rectangle target, Color tint)
     {
         var info = new NPatchInfo
         {
@@ -69,7 +105,7 @@ public sealed unsafe class ShadowPainter : IDisposable
             Bottom = patch.Corner,
             Layout = NPatchLayout.NinePatch,
         };
-        R.DrawTextureNPatch(patch.Texture, info, new Rectangle(xs[0], ys[0], xs[3] - xs[0], ys[3] - ys[0]), Vector2.Zero, 0f, tint);
+        R.DrawTextureNPatch(patch.Texture, info, target, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>

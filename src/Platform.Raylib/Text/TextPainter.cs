@@ -6,12 +6,6 @@ namespace Plinkstep.Platform.Raylib.Text;
 /// <summary>Draws <see cref="TextLayout"/>s with a <see cref="FontAtlas"/> in screen space, each from the raster size nearest its own.</summary>
 public static class TextPainter
 {
-    private static readonly Vector2[] OutlineDirections =
-    {
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    };
-
     /// <summary>Draws <paramref name="layout"/> aligned on <paramref name="anchor"/> (pixels).</summary>
     public static void Draw(FontAtlas font, TextLayout layout, Vector2 anchor, in TextStyle style)
     {
@@ -23,10 +17,11 @@ public static class TextPainter
         {
             Color outline = style.OutlineColor;
             outline.A = (byte)(outline.A * style.Color.A / 255);
-            foreach (Vector2 direction in OutlineDirections)
-                DrawLines(font, layout, bucket, origin + direction * style.OutlineWidth, style, outline);
+            float reach = style.OutlineWidth * GlyphSizes.PixelSize(bucket) / style.Size;
+            font.PrepareOutline(layout, bucket, reach);
+            DrawLines(font, layout, bucket, origin, style, outline, reach);
         }
-        DrawLines(font, layout, bucket, origin, style, style.Color);
+        DrawLines(font, layout, bucket, origin, style, style.Color, 0f);
     }
 
     /// <summary>Top-left of the block's first line for the style's alignment.</summary>
@@ -50,7 +45,8 @@ public static class TextPainter
         _ => anchorX,
     };
 
-    private static void DrawLines(FontAtlas font, TextLayout layout, int bucket, Vector2 origin, in TextStyle style, Color tint)
+    // An outline reach above zero draws the glyphs' outline bitmaps instead of the glyphs.
+    private static void DrawLines(FontAtlas font, TextLayout layout, int bucket, Vector2 origin, in TextStyle style, Color tint, float outlineReach)
     {
         ReadOnlySpan<int> indices = layout.GlyphIndices;
         GlyphTable glyphs = layout.Glyphs;
@@ -63,7 +59,11 @@ public static class TextPainter
             foreach (int index in indices.Slice(line.Start, line.Count))
             {
                 GlyphMetrics glyph = glyphs[index];
-                if (glyph.Visible) DrawGlyph(font.Image(index, bucket), new Vector2(x, y), rasterScale, tint);
+                if (glyph.Visible)
+                {
+                    GlyphImage image = outlineReach > 0f ? font.Outline(index, bucket, outlineReach) : font.Image(index, bucket);
+                    DrawGlyph(image, new Vector2(x, y), rasterScale, tint);
+                }
                 x += glyph.Advance * scale;
             }
             y += glyphs.LineHeight * scale;

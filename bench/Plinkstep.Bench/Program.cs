@@ -13,8 +13,12 @@ public static class Program
             case "jump": return JumpBench.Run(rest);
             case "render": return RenderBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
+            case "tour": return ScreenTour.Run(rest);
+            case "look": return RunnerLookPreview.Run(rest);
+            case "runner": return RunnerBench.Run(rest);
+            case "startup": return ReleaseStartupBench.Run(rest);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, tour, look, runner, startup");
                 return 2;
         }
     }

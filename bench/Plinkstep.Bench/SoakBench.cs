@@ -9,8 +9,8 @@ namespace Plinkstep.Bench;
 /// The headless soak: the real stair game, with the services' on-screen parts, played by a seeded
 /// random player across every mode and menu, with frame-time stalls. Any exception stops it with its
 /// frame and seed; so does a broken run rule or an object count that keeps growing across reloads.
-/// A Circle run, which nothing ends, and the Quit control end the launch: the game starts again on
-/// the same data folder, as a player would start it.
+/// The Quit control ends the launch: the game starts again on the same data folder, as a player
+/// would start it.
 /// </summary>
 public static class SoakBench
 {
@@ -32,12 +32,16 @@ public static class SoakBench
             return 2;
         }
         string folder = Path.Combine(Path.GetTempPath(), "plinkstep-soak-" + Guid.NewGuid().ToString("N"));
+        var launch = new SoakLaunch(folder, options.Seed);
         try
         {
-            return Soak(options, folder);
+            return Soak(options, launch);
         }
         finally
         {
+            // The game's controller is found through a static: a soak run after this one in the same
+            // process must not meet this launch's.
+            launch.End();
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
@@ -68,11 +72,10 @@ public static class SoakBench
         return true;
     }
 
-    private static int Soak(Options options, string folder)
+    private static int Soak(Options options, SoakLaunch launch)
     {
         var referee = new SoakReferee();
         var player = new SoakPlayer(options.Seed);
-        var launch = new SoakLaunch(folder, options.Seed);
         var random = new Random(options.Seed ^ 0x5eed);
         var clock = Stopwatch.StartNew();
         int stalls = 0;
@@ -117,10 +120,9 @@ public static class SoakBench
         return false;
     }
 
-    // A circle run may legitimately go long without a load, start or end, so it is not a stall.
     private static bool IsStalled(SoakReferee referee, long frame)
     {
-        if (referee.FramesWithoutProgress < StallFrames || referee.InCircleRun) return false;
+        if (referee.FramesWithoutProgress < StallFrames) return false;
         Console.WriteLine($"  stall: no load, start or end for {StallFrames} frames at frame {frame}: {Describe()}");
         return true;
     }
@@ -129,7 +131,6 @@ public static class SoakBench
     {
         string why = "";
         if (PlatformServices.Current.Device.QuitRequested) why = "quit";
-        else if (referee.InCircleRun && referee.FramesWithoutProgress > 600 + random.Next(3000)) why = "circle";
         else if (referee.FramesWithoutProgress >= StallFrames) why = "stall";
         else if (random.NextDouble() < RelaunchChance) why = "random";
         if (why.Length > 0) launch.Count(why);

@@ -47,9 +47,16 @@ internal sealed class SoakLaunch(string folder, int seed)
     /// <summary>Ends this launch and starts the next on the same folder.</summary>
     public Engine Restart()
     {
+        End();
+        return Start();
+    }
+
+    /// <summary>Ends the current launch, if one was started.</summary>
+    public void End()
+    {
+        if (Engine is null) return;
         Engine.MakeCurrent();
         Engine.Dispose();
-        return Start();
     }
 
     public void Count(string reason) => reasons[reason] = reasons.GetValueOrDefault(reason) + 1;

@@ -58,9 +58,6 @@ internal sealed class SoakReferee
     /// <summary>Frames the current scene has gone without a load, a run start or a run end.</summary>
     public int FramesWithoutProgress { get; private set; }
 
-    /// <summary>The scene's controller when it runs Circle past its start tap: nothing ends such a run.</summary>
-    public bool InCircleRun => run is { mode: csGameManager.MODE.CIRCLE } gm && gm.gState != csGameManager.GAME_STATE.READY;
-
     /// <summary>
     /// From the run's end to its panel, and while Step back &amp; Jump's cat is off the input (leaping):
     /// where a stalled frame could let a rule slip.
@@ -239,6 +236,7 @@ internal sealed class SoakReferee
         csGameManager.MODE.ZIGZAG => csWords.ZIGZAG_RECORD,
         csGameManager.MODE.STEP_BACK => csWords.STEPBACK_RECORD,
         csGameManager.MODE.MEMORY => csWords.MEMORY_RECORD,
+        csGameManager.MODE.CIRCLE => csWords.CIRCLE_RECORD,
         _ => null,
     };
 }

@@ -57,7 +57,7 @@ internal sealed class WindowPlaythrough
         // The executable's own start: set-up thread, warm-ups, window first; only the sound is the headless output.
         var options = new AppOptions { DataDir = folder, Language = language, Seed = 1 };
         Task firstContent = GameChoice.WarmUp(options);
-        SetUpThread aside = SetUpThread.Start(options, log, () => new HeadlessAudioOutput(), folder, firstContent);
+        SetUpThread aside = SetUpThread.Start(options, log, new HeadlessAudioOutput(), folder, firstContent);
         using (host = RaylibHost.Open(new WindowSettings(), log, aside.Font))
         {
             if (!aside.SetUp.IsCompleted) host.ShowBackground();

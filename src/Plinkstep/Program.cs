@@ -6,5 +6,9 @@ namespace Plinkstep;
 public static class Program
 {
     /// <summary>Parses the options and runs; the exit code is 0, 1 (a run failed) or 2 (bad options).</summary>
-    public static int Main(string[] args) => CommandLine.Run(args, Launcher.Launch);
+    public static int Main(string[] args)
+    {
+        LocaleVariables.Normalize();
+        return CommandLine.Run(args, Launcher.Launch);
+    }
 }

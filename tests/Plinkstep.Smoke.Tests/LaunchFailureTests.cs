@@ -1,3 +1,5 @@
+using Plinkstep.Platform.Core;
+
 namespace Plinkstep.Smoke.Tests;
 
 /// <summary>Bad command lines and a machine that cannot run the game end quickly with a message, never a hang.</summary>
@@ -18,6 +20,10 @@ public sealed class LaunchFailureTests
     [InlineData("--frames", "3", "--frames", "4")]
     [InlineData("--demo=maybe")]
     [InlineData("--size=40x40")]
+    [InlineData("--headless", "--data-dir", "")]
+    [InlineData("--headless", "--data-dir=")]
+    [InlineData("--headless", "--data-dir", " ")]
+    [InlineData("--frames", "3", "--screenshot", "/no/such/folder/shot.png")]
     public void BadOptionExitsWithCodeTwoAMessageAndTheHelp(params string[] args)
     {
         var run = ProgramRun.Start(args);
@@ -28,12 +34,30 @@ public sealed class LaunchFailureTests
     }
 
     [Fact]
+    public void AScreenshotFolderThatCannotBeWrittenIsRefusedBeforeTheRun()
+    {
+        using var temp = new TempFolder();
+        string blocked = temp.File("a-file");
+        File.WriteAllText(blocked, "a file where the screenshot folder should be");
+        string unwritable = UnwritableFolder(temp);
+
+        var underFile = ProgramRun.Start(["--frames", "3", "--screenshot", Path.Combine(blocked, "shot.png"), "--data-dir", temp.File("data")]);
+        var refused = ProgramRun.Start(["--frames", "3", "--screenshot", Path.Combine(unwritable, "shot.png"), "--data-dir", temp.File("data")]);
+
+        Assert.Equal(2, underFile.ExitCode);
+        Assert.Contains($"the folder '{blocked}' does not exist", underFile.Errors);
+        Assert.Equal(2, refused.ExitCode);
+        Assert.Contains($"cannot write into the folder '{unwritable}'", refused.Errors);
+        Assert.False(Directory.Exists(temp.File("data")), "the run started before the screenshot was refused");
+    }
+
+    [Fact]
     public void HelpListsEveryOptionAndExitsZero()
     {
         var run = ProgramRun.Start(["--help"]);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--runner", "--data-dir", "--lang", "--size", "--fullscreen", "--frames", "--screenshot", "--seed", "--headless", "--demo" })
+        foreach (string option in new[] { "--runner", "--data-dir", "--lang", "--size", "--fullscreen", "--frames", "--screenshot", "--seed", "--headless", "--demo", "--verbose" })
             Assert.Contains(option, run.Output);
     }
 
@@ -43,7 +67,8 @@ public sealed class LaunchFailureTests
         var run = ProgramRun.Start(["--version"]);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Matches(@"^\d+\.\d+\.\d+", run.Output);
+        Assert.StartsWith(BuildVersion, run.Output);
+        Assert.Equal(BuildVersion, ProgramVersion.Current);
     }
 
     [Theory]
@@ -77,7 +102,7 @@ public sealed class LaunchFailureTests
     {
         using var temp = new TempFolder();
         string program = temp.File("program");
-        CopyFolder(ProgramRun.OutputFolder, program);
+        ProgramFolder.Copy(ProgramRun.OutputFolder, program);
         string font = Path.Combine(program, "fonts", "NanumSquareRoundB.ttf");
         File.Delete(font);
 
@@ -85,6 +110,34 @@ public sealed class LaunchFailureTests
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains(font, run.Errors);
+    }
+
+    [Theory]
+    [InlineData("libraylib.so", false, "The graphics library is missing")]
+    [InlineData("Plinkstep.StairGame.dll", false, "Plinkstep.StairGame")]
+    [InlineData("Plinkstep.StairGame.dll", true, "Plinkstep.StairGame")]
+    public void ABrokenInstallationFailsWithOneLineAndNoStackTrace(string broken, bool headless, string named)
+    {
+        using var temp = new TempFolder();
+        string program = temp.File("program");
+        ProgramFolder.Copy(ProgramRun.OutputFolder, program);
+        string file = Path.Combine(program, broken);
+        // A native library is removed rather than cut short: the system loader itself faults on a short one.
+        if (broken.EndsWith(".so", StringComparison.Ordinal)) File.Delete(file);
+        else File.WriteAllBytes(file, File.ReadAllBytes(file)[..1000]);
+        string[] mode = headless ? ["--headless"] : [];
+
+        var run = ProgramRun.Start([.. mode, "--frames", "5", "--data-dir", temp.File("data")], programFolder: program);
+
+        Assert.Equal(1, run.ExitCode);
+        string[] lines = run.Errors.Split('\n');
+        Assert.Single(lines, line => line.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Contains(named, run.Errors);
+        Assert.DoesNotContain(lines, line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        Assert.DoesNotContain("Unhandled exception", run.Errors);
+        var verbose = ProgramRun.Start([.. mode, "--frames", "5", "--data-dir", temp.File("data"), "--verbose"], programFolder: program);
+        Assert.Equal(1, verbose.ExitCode);
+        Assert.Contains("debug: ", verbose.Errors);
     }
 
     [Fact]
@@ -108,15 +161,20 @@ public sealed class LaunchFailureTests
         var run = ProgramRun.Start(["--headless", "--demo", "--frames", "30", "--data-dir", temp.File("data")]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.StartsWith($"Plinkstep {BuildVersion}", run.Output);
         Assert.Contains("Ran 30 headless frames.", run.Output);
     }
 
-    private static void CopyFolder(string from, string to)
+    // Every assembly of the build carries the one version the build sets, this one too.
+    private static string BuildVersion => typeof(LaunchFailureTests).Assembly.GetName().Version!.ToString(3);
+
+    // Permissions do not stop the superuser; a read-only system folder stops everyone.
+    private static string UnwritableFolder(TempFolder temp)
     {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        if (Environment.UserName == "root") return "/sys";
+        string folder = temp.File("read-only");
+        Directory.CreateDirectory(folder);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return folder;
     }
 }

@@ -31,6 +31,19 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>Colours told apart at five bits a channel: a drawn scene has many, a blank or failed frame few.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var p = this[x, y];
+                seen.Add((p.R >> 3) << 10 | (p.G >> 3) << 5 | (p.B >> 3));
+            }
+        return seen.Count;
+    }
+
     public static PngImage Load(string path)
     {
         byte[] file = File.ReadAllBytes(path);

@@ -1,6 +1,7 @@
+using Plinkstep.Platform.Raylib.Audio;
 namespace Plinkstep.Smoke.Tests;
 
-/// <summary>The real executable in a real window: the demo scene is drawn, labels and all.</summary>
+/// <summary>The real executable in a real window: the demo scene, labels and all, and the stair game's menu.</summary>
 public sealed class WindowSmokeTests
 {
     private const int Width = 540, Height = 960;
@@ -14,14 +15,73 @@ public sealed class WindowSmokeTests
         using var temp = new TempFolder();
         string shot = temp.File("demo.png");
 
-        var run = ProgramRun.Start(["--demo", "--frames", "120", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "1"]);
+        var run = ProgramRun.Start(["--demo", "--frames", "120", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "1", "--verbose"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("debug: Mouse button changes are recorded as the window system delivers them.", run.Errors);
+        var image = PngImage.Load(shot);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() >= 150, $"only {image.DistinctColours()} distinct colours: the scene was not drawn");
+        AssertSky(image);
+        AssertLabels(image);
+    }
+
+    // The window thread opens the sound device before the first frame, which may already start music.
+    [Fact]
+    public void TheSoundDeviceIsOpenedOnceBeforeTheFirstFrame()
+    {
+        using var temp = new TempFolder();
+
+        var run = ProgramRun.Start(["--frames", "30", "--data-dir", temp.File("data"), "--verbose"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        int frames = run.Errors.IndexOf("debug: Set up; the frames start.", StringComparison.Ordinal);
+        int silent = run.Errors.IndexOf("warning: " + RaylibAudioOutput.SilentMessage, StringComparison.Ordinal);
+        Assert.True(frames >= 0, run.Errors);
+        Assert.True(silent < frames && silent == run.Errors.LastIndexOf("warning: " + RaylibAudioOutput.SilentMessage, StringComparison.Ordinal), run.Errors);
+    }
+
+    [Fact]
+    public void AStrippedRaylibLibraryCostsTheMouseHookWithOneWarningAndTheWindowStillRuns()
+    {
+        using var temp = new TempFolder();
+        string program = temp.File("program");
+        ProgramFolder.Copy(ProgramRun.OutputFolder, program);
+        ProgramFolder.StripSymbolTable(Path.Combine(program, "libraylib.so"));
+
+        var run = ProgramRun.Start(["--demo", "--frames", "30", "--data-dir", temp.File("data")], programFolder: program);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string[] warnings = run.Errors.Split('\n').Where(line => line.Contains("mouse button hook", StringComparison.Ordinal)).ToArray();
+        Assert.True(warnings.Length == 1 && warnings[0].Contains("stripped", StringComparison.Ordinal), run.Errors);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void TheRealGameReachesItsMenuWithTitlePromptAndMenuDiscs(string language)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "The window smoke test needs a display: DISPLAY is not set. Run the tests under a virtual one: xvfb-run -a dotnet test");
+        using var temp = new TempFolder();
+        string shot = temp.File("menu.png");
+
+        var run = ProgramRun.Start(["--frames", "420", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "1", "--lang", language]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var image = PngImage.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
-        Assert.True(DistinctColours(image) >= 150, $"only {DistinctColours(image)} distinct colours: the scene was not drawn");
+        Assert.True(image.DistinctColours() >= 150, $"only {image.DistinctColours()} distinct colours: the menu was not drawn");
         AssertSky(image);
-        AssertLabels(image);
+        // The sun-yellow "Plinkstep" title on its card in the lower half (y 600..660 at 540 x 960).
+        int title = Count(image, 90, 590, 450, 670, p => p.R > 230 && p.G > 160 && p.G < 225 && p.B < 120);
+        Assert.True(title > 800, $"title: {title} sun-yellow pixels");
+        // The start prompt's white pill below it (y 730..790).
+        int prompt = Count(image, 80, 735, 460, 785, p => p.R > 235 && p.G > 235 && p.B > 235);
+        Assert.True(prompt > 5000, $"start prompt: {prompt} white pixels");
+        // The settings disc at the top of the left column, in lilac.
+        var disc = image[52, 45];
+        Assert.True(disc.B > 200 && disc.R > 150 && disc.G < 190, $"the settings disc should be lilac, was {disc}");
     }
 
     private static void AssertSky(PngImage image)
@@ -50,24 +110,12 @@ public sealed class WindowSmokeTests
 
     private static bool IsDark((byte R, byte G, byte B, byte A) p) => p.R < 110 && p.G < 110 && p.B < 140;
 
-    private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
+    internal static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
     {
         int n = 0;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
                 if (match(image[x, y])) n++;
         return n;
-    }
-
-    private static int DistinctColours(PngImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++)
-            {
-                var p = image[x, y];
-                seen.Add((p.R >> 3) << 10 | (p.G >> 3) << 5 | (p.B >> 3));
-            }
-        return seen.Count;
     }
 }

@@ -53,6 +53,10 @@ internal sealed class LoopStream
         }
     }
 
+    public void Pause() => R.PauseAudioStream(stream);
+
+    public void Resume() => R.ResumeAudioStream(stream);
+
     public void Stop()
     {
         R.StopAudioStream(stream);

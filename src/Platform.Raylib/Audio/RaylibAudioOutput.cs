@@ -9,7 +9,9 @@ namespace Plinkstep.Platform.Raylib.Audio;
 /// Plays clips through the sound device: one-shots as pooled aliases of a cached sound per clip (so a clip
 /// can overlap itself), loops as streams that wrap without a gap. With no device, or for a clip the device
 /// refuses, voices are timed like <see cref="HeadlessAudioOutput"/>, so "is playing" keeps its meaning.
-/// Steady playing allocates nothing. Made by the window host with <see cref="Open"/>, closed with <see cref="Dispose"/>.
+/// Steady playing allocates nothing. Made with <see cref="Create"/> on any thread (it calls no raylib), its device
+/// opened with <see cref="OpenDevice"/> on the window thread, closed with <see cref="Dispose"/> on that thread;
+/// <see cref="Open"/> makes and opens at once.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -26,26 +28,41 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private DeviceVoice[] voices = new DeviceVoice[16];
     private int count;
     private bool deviceOpen;
+    private bool paused;
+    private bool deviceTried;
     private float sinceSweep;
 
-    private RaylibAudioOutput(Log log, bool deviceOpen)
-    {
-        this.log = log;
-        this.deviceOpen = deviceOpen;
-    }
+    private RaylibAudioOutput(Log log) => this.log = log;
 
-    /// <summary>Opens the sound device; without one, logs <see cref="SilentMessage"/> once and runs silent.</summary>
-    public static RaylibAudioOutput Open(Log log)
+    /// <summary>An output whose device is not open yet: until <see cref="OpenDevice"/> it plays silent, timed.</summary>
+    public static RaylibAudioOutput Create(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        return new RaylibAudioOutput(log);
+    }
+
+    /// <summary>Makes the output and opens its device on the calling thread; without one, logs <see cref="SilentMessage"/> once.</summary>
+    public static RaylibAudioOutput Open(Log log)
+    {
+        var output = Create(log);
+        if (!output.OpenDevice()) log.Warning(SilentMessage);
+        return output;
+    }
+
+    /// <summary>
+    /// Opens the sound device, on the thread that runs the window; true when it is open. Without one the output
+    /// runs silent and the caller says so (<see cref="SilentMessage"/>), when its log may be written. Voices started
+    /// before it stay silent. Only the first call (before <see cref="Dispose"/>) acts.
+    /// </summary>
+    public bool OpenDevice()
+    {
+        if (deviceTried) return deviceOpen;
+        deviceTried = true;
         R.InitAudioDevice();
-        if (!R.IsAudioDeviceReady())
-        {
-            log.Warning(SilentMessage);
-            return new RaylibAudioOutput(log, deviceOpen: false);
-        }
+        if (!R.IsAudioDeviceReady()) return false;
         R.SetAudioStreamBufferSizeDefault(LoopStream.ChunkFrames);
-        return new RaylibAudioOutput(log, deviceOpen: true);
+        deviceOpen = true;
+        return true;
     }
 
     /// <summary>True while the sound device is open and heard.</summary>
@@ -97,10 +114,20 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <inheritdoc/>
+    public void SetPaused(bool paused)
+    {
+        if (paused == this.paused) return;
+        this.paused = paused;
+        silent.SetPaused(paused);
+        if (!deviceOpen) return;
+        for (int i = 0; i < count; i++) Hold(ref voices[i], paused);
+    }
+
+    /// <inheritdoc/>
     public void Update(float unscaledDelta)
     {
         silent.Update(unscaledDelta);
-        if (!deviceOpen) return;
+        if (!deviceOpen || paused) return;
         for (int i = count - 1; i >= 0; i--)
         {
             if (voices[i].Stream is { } stream) stream.Feed();
@@ -120,6 +147,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Stops every voice, frees what the device holds and closes it. Later calls run silent.</summary>
     public void Dispose()
     {
+        deviceTried = true;
         if (!deviceOpen) return;
         for (int i = count - 1; i >= 0; i--) Release(i);
         foreach (var stream in idleStreams) stream.Unload();
@@ -178,8 +206,20 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (count == voices.Length) Array.Resize(ref voices, count * 2);
         voice.Handle = VoiceHandles.Next();
+        if (paused) Hold(ref voice, true);
         voices[count++] = voice;
         return voice.Handle;
+    }
+
+    private static void Hold(ref DeviceVoice voice, bool hold)
+    {
+        if (voice.Stream is { } stream)
+        {
+            if (hold) stream.Pause();
+            else stream.Resume();
+        }
+        else if (hold) R.PauseSound(voice.Alias);
+        else R.ResumeSound(voice.Alias);
     }
 
     private int IndexOf(int voice)

@@ -1,11 +1,13 @@
 using Raylib_cs;
+using Plinkstep.Platform.Assets;
 using R = Raylib_cs.Raylib;
 
 namespace Plinkstep.Platform.Raylib.Drawing;
 
 /// <summary>
 /// The textures a material may name, drawn by code at start-up in white and grey so the material's
-/// colour tints them; they repeat, so texture offset and scale scroll and tile them. Needs an open window.
+/// colour tints them; they repeat, so texture offset and scale scroll and tile them. A name none of them
+/// has is looked up among the games' own textures (<see cref="GameTextures"/>). Needs an open window.
 /// </summary>
 public sealed class ProceduralTextures : IDisposable
 {
@@ -13,6 +15,7 @@ public sealed class ProceduralTextures : IDisposable
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     private readonly Action<string>? reportUnknown;
+    private readonly GameTextures games = new();
 
     /// <summary>Draws every known texture; an unknown name is reported once through <paramref name="reportUnknown"/>.</summary>
     public ProceduralTextures(Action<string>? reportUnknown = null)
@@ -31,9 +34,16 @@ public sealed class ProceduralTextures : IDisposable
     public IEnumerable<string> Names => textures.Keys;
 
     /// <summary>The texture for <paramref name="name"/>; false (reported once) when there is none by that name.</summary>
-    public bool TryGet(string name, out Texture2D texture)
+    public bool TryGet(string name, out Texture2D texture) => TryGet(name, null, out texture);
+
+    /// <summary>
+    /// The texture for <paramref name="name"/>, drawn here or a <see cref="TextureAsset"/> of
+    /// <paramref name="resources"/>; false (reported once) when there is none by that name.
+    /// </summary>
+    public bool TryGet(string name, ResourceRegistry? resources, out Texture2D texture)
     {
         if (textures.TryGetValue(name, out texture)) return true;
+        if (resources is not null && games.TryGet(name, resources, out texture)) return true;
         if (reportedUnknown.Add(name)) reportUnknown?.Invoke($"No procedural texture named '{name}'; drawing the material untextured.");
         return false;
     }
@@ -43,6 +53,7 @@ public sealed class ProceduralTextures : IDisposable
     {
         foreach (Texture2D texture in textures.Values) R.UnloadTexture(texture);
         textures.Clear();
+        games.Dispose();
     }
 
     private static int Dots(int x, int y)

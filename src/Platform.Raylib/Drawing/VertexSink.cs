@@ -44,10 +44,15 @@ public static class VertexSink
         Rlgl.Vertex3f(d.X, d.Y, d.Z);
     }
 
+    // rlgl starts a new draw with its default texture whenever the primitive kind changes, and a texture
+    // change opens a draw of a stale kind, so the texture is named before and after the kind; naming the
+    // default texture for 0 keeps an untextured draw from running on in the previous draw's texture.
     private static void Begin(DrawMode mode, uint textureId, int vertices)
     {
         Rlgl.CheckRenderBatchLimit(vertices);
-        if (textureId != 0) Rlgl.SetTexture(textureId);
+        uint texture = textureId != 0 ? textureId : Rlgl.GetTextureIdDefault();
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
     }
 }

@@ -85,7 +85,7 @@ public sealed class WorldPainter : IDisposable
             Mesh = renderer.Mesh,
             Material = material,
             Matrix = renderer.Transform.LocalToWorldMatrix,
-            TextureId = material.TextureName is { } name && textures.TryGet(name, out Texture2D texture) ? texture.Id : 0,
+            TextureId = material.TextureName is { } name && textures.TryGet(name, renderer.GameObject.Engine.Resources, out Texture2D texture) ? texture.Id : 0,
         };
         if (material.Color.A >= 1f)
         {

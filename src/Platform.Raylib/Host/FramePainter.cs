@@ -51,6 +51,7 @@ public sealed class FramePainter : IDisposable
         DrawBackground(main, covered);
         if (main is { Enabled: true }) world.DrawWorld(engine.Objects, CameraView.Of(main));
         ui.Draw();
+        if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());
     }
 
     /// <summary>Begins the raylib frame and draws only the default sky: a frame of no engine, while one is still loading.</summary>

@@ -20,6 +20,9 @@ public sealed class RaylibHost : IDisposable
 
     private readonly Log log;
     private readonly FramePainter painter;
+    private bool? mouseHooked;
+    // Said at the first Run: while the window opens, another thread may be writing the log.
+    private string? startWarning;
     private bool disposed;
 
     private RaylibHost(Log log, FramePainter painter)
@@ -31,6 +34,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The UI font the host draws labels with.</summary>
     public FontAtlas Font => painter.Font;
 
+    /// <summary>
+    /// True once the device input records every left button change (<see cref="MouseButtonHook"/>), false when
+    /// the hook could not be installed (said once in the log); null before the device input starts, after the first frame.
+    /// </summary>
+    public bool? MouseHooked => mouseHooked;
+
     /// <summary>Frames run by <see cref="Run"/> so far.</summary>
     public int FramesRun { get; private set; }
 
@@ -38,7 +47,8 @@ public sealed class RaylibHost : IDisposable
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
     /// caller started it early, else now; the glyphs of a font started with first texts are measured ahead a
     /// few per frame, after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
-    /// the window cannot open or the font is missing; nothing is left open then.
+    /// raylib's native library or the font is missing or the window cannot open; nothing is left open then,
+    /// whatever the failure.
     /// </summary>
     public static RaylibHost Open(WindowSettings settings, Log log, FontAtlasLoader? font = null) =>
         Open(settings, log, () => font ?? FontAtlasLoader.StartShipped());
@@ -50,6 +60,7 @@ public sealed class RaylibHost : IDisposable
     public static RaylibHost Open(WindowSettings settings, Log log, Func<FontAtlasLoader> font)
     {
         ArgumentNullException.ThrowIfNull(font);
+        NativeLibraryCheck.Require();
         // raylib crashes inside InitWindow when X11 is unreachable, so the missing display is caught first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new HostStartException("The window could not be opened: DISPLAY is not set, so there is no screen to draw on (on a machine without one, run under xvfb-run).");
@@ -64,27 +75,33 @@ public sealed class RaylibHost : IDisposable
         R.SetWindowMinSize(180, 320);
         R.SetTargetFPS(settings.TargetFps);
         if (settings.Fullscreen) R.ToggleBorderlessWindowed();
+        string? iconProblem = WindowIcon.Apply(settings.IconFiles);
         try
         {
             FontAtlas atlas = font().Finish();
-            return new RaylibHost(log, new FramePainter(atlas, log));
+            return new RaylibHost(log, new FramePainter(atlas, log)) { startWarning = iconProblem };
         }
-        catch (Exception ex) when (ex is FontLoadException)
+        catch (Exception ex)
         {
             R.CloseWindow();
-            throw new HostStartException(ex.Message);
+            if (ex is FontLoadException) throw new HostStartException(ex.Message);
+            throw;
         }
     }
 
     /// <summary>
     /// Runs frames until the window closes, <see cref="RunLimits.QuitRequested"/> says so or
     /// <see cref="RunLimits.Frames"/> have run in this call. Returns 0, or 1 when the screenshot could not be written.
-    /// May be called again to run more frames in the same window.
+    /// May be called again to run more frames in the same window. Should the connection to the window system be
+    /// lost meanwhile, <paramref name="engine"/> is disposed on this thread, said in the log, and the process ends
+    /// with exit code 1.
     /// </summary>
     public int Run(Engine engine, RunLimits limits)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        DeviceInput? input = FramesRun > 0 ? new DeviceInput(engine.Input) : null;
+        if (startWarning is not null) log.Warning(startWarning);
+        startWarning = null;
+        DeviceInput? input = FramesRun > 0 ? StartInput(engine) : null;
         string? captureError = null;
         bool capture = false;
         int frame = 0;
@@ -95,11 +112,12 @@ public sealed class RaylibHost : IDisposable
             R.EndDrawing();
         }
         engine.Drawing += Draw;
+        WindowSystemLoss.Watch(() => CloseAfterLoss(engine));
         try
         {
             while (!ShouldStop(limits, frame))
             {
-                input = FeedFrame(engine, input);
+                input = FeedFrame(engine, input, reportFocus: limits.Frames is null);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
                 engine.Frame(limits.FrameTime ?? (FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime()));
                 frame++;
@@ -109,6 +127,7 @@ public sealed class RaylibHost : IDisposable
         }
         finally
         {
+            WindowSystemLoss.Forget();
             engine.Drawing -= Draw;
         }
         if (limits.ScreenshotPath is { } path && limits.Frames is null) captureError = RedrawAndCapture(engine, path);
@@ -135,18 +154,43 @@ public sealed class RaylibHost : IDisposable
         R.CloseWindow();
     }
 
-    // Window keys, glyphs ahead, screen size and device input, before the engine's frame. The device input starts
+    // Focus, glyphs ahead, screen size, device input and the window keys, before the engine's frame. The device input starts
     // after the host's first frame (whose input could only be empty): making it compiles its bindings,
     // which that first frame would wait for.
-    private DeviceInput? FeedFrame(Engine engine, DeviceInput? input)
+    // A run of a set number of frames is scripted (a screenshot, a benchmark): another window taking the
+    // focus must not hold it.
+    private DeviceInput? FeedFrame(Engine engine, DeviceInput? input, bool reportFocus)
     {
-        HandleWindowKeys();
+        if (reportFocus) WindowFocus.Report(engine);
         if (FramesRun > 0) painter.Font.MeasureAhead(GlyphsAheadPerFrame);
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         engine.Screen.Resize(width, height);
-        input ??= FramesRun > 0 ? new DeviceInput(engine.Input) : null;
+        input ??= FramesRun > 0 ? StartInput(engine) : null;
         input?.Poll(width, height);
+        if (input is not null) ToggleWindowMode(input.WindowModePresses);
         return input;
+    }
+
+    // The window is gone and the process ends when this returns: the engine is disposed here, on the window
+    // thread, so its objects' last calls run and save what they hold. No raylib call may follow.
+    private void CloseAfterLoss(Engine engine)
+    {
+        engine.Dispose();
+        log.Error("The connection to the window system was lost; the game closed in order.");
+    }
+
+    private DeviceInput StartInput(Engine engine)
+    {
+        var input = new DeviceInput(engine.Input);
+        if (mouseHooked is null) ReportMouseHook(input.MouseHooked);
+        mouseHooked = input.MouseHooked;
+        return input;
+    }
+
+    private void ReportMouseHook(bool hooked)
+    {
+        if (hooked) log.Debug("Mouse button changes are recorded as the window system delivers them.");
+        else log.Warning($"Very fast clicks may be missed: the mouse button hook is not installed, as {MouseButtonHook.Problem ?? "the window was not found"}.");
     }
 
     private int ExitCode(string? captureError)
@@ -172,8 +216,9 @@ public sealed class RaylibHost : IDisposable
         return limits.QuitRequested?.Invoke() == true;
     }
 
-    private static void HandleWindowKeys()
+    // Read from the key queue with the game's keys, so a press and release inside one frame still toggles.
+    private static void ToggleWindowMode(int presses)
     {
-        if (R.IsKeyPressed(InputBindings.ToggleWindowMode)) R.ToggleBorderlessWindowed();
+        for (int i = 0; i < presses; i++) R.ToggleBorderlessWindowed();
     }
 }

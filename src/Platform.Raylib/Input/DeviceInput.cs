@@ -20,6 +20,7 @@ public sealed class DeviceInput
     private readonly bool hooked;
     private Vector2 lastMouse = new(float.NaN);
     private bool mouseHeld;
+    private bool padHolding;
 
     /// <summary>A feeder for <paramref name="input"/>; needs the open window (it hooks its mouse button changes).</summary>
     public DeviceInput(InputState input)
@@ -28,6 +29,12 @@ public sealed class DeviceInput
         hooked = MouseButtonHook.TryInstall();
     }
 
+    /// <summary>Presses of the window-mode key in the last poll, each one counted, quick ones included.</summary>
+    public int WindowModePresses => keys.PressesOf(InputBindings.ToggleWindowMode);
+
+    /// <summary>True when left button changes come from <see cref="MouseButtonHook"/>, so none inside a poll is lost.</summary>
+    public bool MouseHooked => hooked;
+
     /// <summary>Feeds what changed since the last call; <paramref name="width"/> and <paramref name="height"/> are the window's pixels.</summary>
     public void Poll(int width, int height)
     {
@@ -35,6 +42,7 @@ public sealed class DeviceInput
         FeedKeys();
         FeedTaps(width, height);
         FeedHeldPointer(width, height);
+        FeedPadTaps(width, height);
         FeedMouse(height);
         FeedButtons();
         FeedAxes();
@@ -43,10 +51,9 @@ public sealed class DeviceInput
     /// <summary>Mouse pixels (top-left origin) as platform screen pixels (bottom-left origin).</summary>
     public static Vector2 ToPlatform(Vector2 raylibPixels, int height) => new(raylibPixels.X, height - raylibPixels.Y);
 
+    // Every key the platform knows is watched, so whatever the player binds is read from the queue.
     private static IEnumerable<KeyboardKey> WatchedKeys() =>
         InputBindings.Keys.Select(k => k.Device)
-            .Concat(InputBindings.Taps.Select(t => t.Device))
-            .Concat(InputBindings.HeldPointer)
             .Concat(InputBindings.Buttons.SelectMany(b => b.Keys));
 
     private void FeedKeys()
@@ -58,26 +65,55 @@ public sealed class DeviceInput
 
     private void FeedTaps(int width, int height)
     {
-        TapBinding[] taps = InputBindings.Taps;
-        for (int i = 0; i < taps.Length; i++)
+        var actions = input.Actions;
+        for (int slot = 0; slot < KeyActions.Slots; slot++)
         {
-            if (!keys.WentDown(taps[i].Device)) continue;
-            var at = new Vector2(taps[i].Half == ScreenHalf.Left ? width * 0.25f : width * 0.75f, height * 0.5f);
-            int id = InputBindings.FirstTapTouchId + i;
-            input.TouchBegin(id, at, fromKey: true);
-            input.TouchEnd(id, at);
+            TapFromKey(actions.Get(KeyAction.TapLeft, slot), ScreenHalf.Left, slot, width, height);
+            TapFromKey(actions.Get(KeyAction.TapRight, slot), ScreenHalf.Right, KeyActions.Slots + slot, width, height);
         }
+    }
+
+    private void TapFromKey(KeyCode key, ScreenHalf half, int index, int width, int height)
+    {
+        if (key != KeyCode.None && keys.WentDown(InputBindings.DeviceKeyOf(key))) Tap(half, InputBindings.FirstTapTouchId + index, width, height);
+    }
+
+    private void Tap(ScreenHalf half, int id, int width, int height)
+    {
+        var at = new Vector2(half == ScreenHalf.Left ? width * 0.25f : width * 0.75f, height * 0.5f);
+        input.TouchBegin(id, at, fromKey: true);
+        input.TouchEnd(id, at);
     }
 
     private void FeedHeldPointer(int width, int height)
     {
         var centre = new Vector2(width * 0.5f, height * 0.5f);
-        foreach (KeyboardKey key in InputBindings.HeldPointer)
-            foreach (bool down in keys.Of(key))
+        for (int slot = 0; slot < KeyActions.Slots; slot++)
+        {
+            KeyCode key = input.Actions.Get(KeyAction.Hold, slot);
+            if (key == KeyCode.None) continue;
+            foreach (bool down in keys.Of(InputBindings.DeviceKeyOf(key)))
             {
                 if (down) input.PointerPress(centre, fromKey: true);
                 else input.PointerRelease(centre);
             }
+        }
+    }
+
+    // Pads are read by state at each poll: their buttons are not queued like keys.
+    private void FeedPadTaps(int width, int height)
+    {
+        if (!R.IsGamepadAvailable(Gamepad)) return;
+        PadTapBinding[] taps = InputBindings.PadTaps;
+        int first = InputBindings.FirstTapTouchId + 2 * KeyActions.Slots;
+        for (int i = 0; i < taps.Length; i++)
+            if (R.IsGamepadButtonPressed(Gamepad, taps[i].Pad)) Tap(taps[i].Half, first + i, width, height);
+        bool hold = R.IsGamepadButtonDown(Gamepad, InputBindings.PadHold);
+        if (hold == padHolding) return;
+        padHolding = hold;
+        var centre = new Vector2(width * 0.5f, height * 0.5f);
+        if (hold) input.PointerPress(centre, fromKey: true);
+        else input.PointerRelease(centre);
     }
 
     private void FeedMouse(int height)

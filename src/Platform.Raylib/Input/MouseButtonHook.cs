@@ -8,7 +8,8 @@ namespace Plinkstep.Platform.Raylib.Input;
 /// button's state at each poll, so a press and release inside one poll (a fast click, a touchpad tap)
 /// leave no trace in it; this listens in front of raylib's own GLFW callback, which it still calls.
 /// Works where the raylib library carries its symbol table (the Linux build); elsewhere
-/// <see cref="TryInstall"/> returns false and the state at each poll is all there is.
+/// <see cref="TryInstall"/> returns false, <see cref="Problem"/> says why, and the state at each poll is all
+/// there is. Nothing here throws: a library it cannot read only leaves the hook out.
 /// </summary>
 public static unsafe class MouseButtonHook
 {
@@ -22,10 +23,10 @@ public static unsafe class MouseButtonHook
 
     private static readonly Queue<bool> Changes = new();
     private static readonly Lock Starting = new();
-    private static Task<(nint GetContext, nint SetCallback)?>? located;
+    private static Task<GlfwEntryPoints>? located;
     private static nint hookedWindow;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> next;
-    private static bool unavailable;
+    private static string? problem;
 
     /// <summary>
     /// Starts looking for the GLFW entry points on a worker (reading the library's symbol table takes tens of
@@ -36,29 +37,24 @@ public static unsafe class MouseButtonHook
         lock (Starting) located ??= Task.Factory.StartNew(LocateSafely, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
+    /// <summary>Why the hook cannot be installed in this process, once <see cref="TryInstall"/> has found out; else null.</summary>
+    public static string? Problem => problem;
+
     /// <summary>Hooks the current raylib window once; true when changes are being recorded.</summary>
     public static bool TryInstall()
     {
-        if (unavailable) return false;
+        if (problem is not null) return false;
         Prepare();
-        if (located!.GetAwaiter().GetResult() is not { } glfw)
+        GlfwEntryPoints glfw = located!.GetAwaiter().GetResult();
+        if (glfw.Problem is { } reason)
         {
-            unavailable = true;
+            problem = reason;
             return false;
         }
-        var (getContext, setCallback) = glfw;
-        try
-        {
-            nint window = ((delegate* unmanaged[Cdecl]<nint>)getContext)();
-            if (window == 0) return false;
-            if (window != hookedWindow) Hook(window, setCallback);
-            return true;
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            unavailable = true;
-            return false;
-        }
+        nint window = ((delegate* unmanaged[Cdecl]<nint>)glfw.GetContext)();
+        if (window == 0) return false;
+        if (window != hookedWindow) Hook(window, glfw.SetCallback);
+        return true;
     }
 
     /// <summary>Takes the next recorded change (true pressed, false released), oldest first.</summary>
@@ -81,33 +77,33 @@ public static unsafe class MouseButtonHook
         if (next != null) next(window, button, action, mods);
     }
 
-    private static (nint GetContext, nint SetCallback)? LocateSafely()
+    // Whatever goes wrong while reading the library only leaves the hook out, so the window never fails for it.
+    private static GlfwEntryPoints LocateSafely()
     {
         try
         {
             return Locate();
         }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or IOException or BadImageFormatException
-            or UnauthorizedAccessException)
+        catch (Exception ex)
         {
-            return null;
+            return GlfwEntryPoints.Missing($"the raylib library could not be read ({ex.GetType().Name}: {ex.Message})");
         }
     }
 
-    /// <summary>The two GLFW entry points inside the loaded raylib library, or null when they cannot be found safely.</summary>
-    private static (nint GetContext, nint SetCallback)? Locate()
+    /// <summary>The two GLFW entry points inside the loaded raylib library, or why they cannot be found safely.</summary>
+    private static GlfwEntryPoints Locate()
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        if (!OperatingSystem.IsLinux()) return GlfwEntryPoints.Missing("it is built for Linux only");
         nint library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
         nint anchor = NativeLibrary.GetExport(library, Anchor);
         nint check = NativeLibrary.GetExport(library, CrossCheck);
-        if (MappedFile(anchor) is not { } path) return null;
+        if (MappedFile(anchor) is not { } path) return GlfwEntryPoints.Missing("the raylib library's file was not found among the mapped files");
         var symbols = ElfSymbols.Find(path, [Anchor, CrossCheck, GetContext, SetCallback]);
-        if (symbols.Count != 4) return null;
-        nint loadBase = anchor - (nint)symbols[Anchor];
+        if (symbols.Count != 4) return GlfwEntryPoints.Missing($"{path} carries no full symbol table (a stripped library)");
+        nint loadBase = (nint)((ulong)anchor - symbols[Anchor]);
         // The file read must be the library in memory: a second export lands where its symbol says.
-        if (loadBase + (nint)symbols[CrossCheck] != check) return null;
-        return (loadBase + (nint)symbols[GetContext], loadBase + (nint)symbols[SetCallback]);
+        if ((nint)((ulong)loadBase + symbols[CrossCheck]) != check) return GlfwEntryPoints.Missing($"{path} is not the library in memory");
+        return new GlfwEntryPoints((nint)((ulong)loadBase + symbols[GetContext]), (nint)((ulong)loadBase + symbols[SetCallback]), null);
     }
 
     /// <summary>The file mapped at <paramref name="address"/> in this process, from /proc/self/maps.</summary>

@@ -9,13 +9,13 @@ namespace Plinkstep.Platform.Raylib.Interface;
 /// The UI's icons, drawn from simple shapes in a square centred in the widget. Each takes the
 /// widget colour; details use lighter or darker shades of it.
 /// </summary>
-public static class IconPainter
+public static partial class IconPainter
 {
     /// <summary>Atlas names drawn as icons.</summary>
     public static readonly string[] Names =
     {
         "gem", "star", "back", "trophy", "video", "share", "home", "lock", "audioOn", "audioOff",
-        "musicOn", "musicOff", "arrowLeft", "arrowRight", "settings", "close",
+        "musicOn", "musicOff", "arrowLeft", "arrowRight", "settings", "close", "cat",
     };
 
     /// <summary>Draws the icon <paramref name="name"/>; false when no icon has that name.</summary>
@@ -42,6 +42,7 @@ public static class IconPainter
             case "arrowRight": Arrow(c, s, 1, color); return true;
             case "settings": Gear(c, s, color); return true;
             case "close": Cross(c, s * 0.62f, s * 0.14f, color); return true;
+            case "cat": CatFace(c, s, color); return true;
             default: return false;
         }
     }

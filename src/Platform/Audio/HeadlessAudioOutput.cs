@@ -13,6 +13,9 @@ public sealed class HeadlessAudioOutput : IAudioOutput
     /// <summary>Always false: nothing is heard.</summary>
     public bool IsAvailable => false;
 
+    /// <summary>True while held: voices keep their place and time does not move them.</summary>
+    public bool IsPaused { get; private set; }
+
     /// <summary>Voices playing now.</summary>
     public int PlayingCount => count;
 
@@ -58,9 +61,12 @@ public sealed class HeadlessAudioOutput : IAudioOutput
     }
 
     /// <inheritdoc/>
+    public void SetPaused(bool paused) => IsPaused = paused;
+
+    /// <inheritdoc/>
     public void Update(float unscaledDelta)
     {
-        if (!(unscaledDelta > 0f)) return;
+        if (IsPaused || !(unscaledDelta > 0f)) return;
         for (int i = count - 1; i >= 0; i--)
             if (!voices[i].Advance(unscaledDelta)) RemoveAt(i);
     }

@@ -30,6 +30,12 @@ public interface IAudioOutput
     /// <summary>Changes the speed of a playing voice; the rest of it plays at the new speed.</summary>
     void SetPitch(int voice, float pitch);
 
+    /// <summary>
+    /// Holds every voice where it is (true) or lets them all go on from there (false); voices started
+    /// while held start held. The engine holds the sound while its window is out of focus.
+    /// </summary>
+    void SetPaused(bool paused);
+
     /// <summary>Called once per frame with the unscaled frame time.</summary>
     void Update(float unscaledDelta);
 

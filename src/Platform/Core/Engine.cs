@@ -1,5 +1,6 @@
 using Plinkstep.Platform.Assets;
 using Plinkstep.Platform.Audio;
+using Plinkstep.Platform.Focus;
 using Plinkstep.Platform.Input;
 using Plinkstep.Platform.Physics;
 using Plinkstep.Platform.Scenes;
@@ -38,6 +39,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneDirector(this);
         Tweens = new TweenRunner(this);
         Triggers = new TriggerSystem(this);
+        Focus = new FocusPause(this);
         current = this;
     }
 
@@ -77,6 +79,9 @@ public sealed class Engine : IDisposable
     /// <summary>The overlap checks between colliders.</summary>
     public TriggerSystem Triggers { get; }
 
+    /// <summary>Holds the game while the window is out of focus; the host reports the focus before each frame.</summary>
+    public FocusPause Focus { get; }
+
     /// <summary>Raised at the drawing step of the frame (the window host draws here).</summary>
     public event Action? Drawing;
 
@@ -109,6 +114,11 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame with the real time that passed since the last one.</summary>
     public void Frame(float realDelta)
     {
+        if (Focus.IsHolding)
+        {
+            RunHeldFrame(realDelta);
+            return;
+        }
         BeginFrame(realDelta);
         for (var step = FrameStep.First; step <= FrameStep.Last; step++) RunStep(step);
     }
@@ -119,6 +129,16 @@ public sealed class Engine : IDisposable
         if (IsDisposed) throw new ObjectDisposedException(nameof(Engine));
         current = this;
         Clock.Advance(realDelta);
+    }
+
+    // Out of focus only input, the pause and drawing run: the clocks, sequences, tweens and sound stand still.
+    private void RunHeldFrame(float realDelta)
+    {
+        BeginFrame(0f);
+        Input.BeginFrame(0f);
+        Focus.StepHeld(realDelta);
+        Drawing?.Invoke();
+        Lifecycle.FlushDestroys();
     }
 
     /// <summary>One step of the frame; <see cref="Frame"/> runs them in the order of <see cref="FrameStep"/>.</summary>
@@ -165,5 +185,9 @@ public sealed class Engine : IDisposable
         Registry.Compact();
         IsDisposed = true;
         if (current == this) current = null;
+        Ended?.Invoke();
     }
+
+    /// <summary>Raised once, after <see cref="Dispose"/> has destroyed every object: what the run held is let go.</summary>
+    internal event Action? Ended;
 }

@@ -15,6 +15,9 @@ public sealed class Log
     /// <summary>Every entry so far, oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries => entries;
 
+    /// <summary>Writes a debug entry.</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
     /// <summary>Writes an information entry.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
 

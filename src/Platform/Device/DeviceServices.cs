@@ -4,7 +4,7 @@ namespace Plinkstep.Platform.Device;
 
 /// <summary>
 /// The machine as the games see it: language, a stable identifier, network reachability, the data
-/// folder, opening web addresses, quitting and memory housekeeping.
+/// folder, opening web addresses, the clipboard, quitting and memory housekeeping.
 /// </summary>
 public sealed class DeviceServices
 {
@@ -21,8 +21,7 @@ public sealed class DeviceServices
         this.log = log;
         this.offline = offline;
         DataFolder = DataFolderResolver.Resolve(dataFolder, probes);
-        DataFolderProblem = DataFolderResolver.CheckWritable(DataFolder);
-        if (DataFolderProblem is not null) log.Error(DataFolderProblem);
+        if (DataFolderResolver.Prepare(DataFolder, string.IsNullOrWhiteSpace(dataFolder), log) is { } problem) Refuse(problem);
         Language = ChooseLanguage(languageOverride);
     }
 
@@ -68,8 +67,17 @@ public sealed class DeviceServices
     /// <summary>The folder where stores, boards and the fallback identifier live (absolute).</summary>
     public string DataFolder { get; }
 
-    /// <summary>Null when the data folder takes files; else the message (naming the path) that was logged.</summary>
-    public string? DataFolderProblem { get; }
+    /// <summary>
+    /// Null when the data folder can be used; else the message (naming the path) that was logged: it
+    /// cannot be written, other users may write to it, or another run of the game holds it.
+    /// </summary>
+    public string? DataFolderProblem { get; private set; }
+
+    /// <summary>
+    /// The clipboard: kept in memory until the window host puts the system's in its place, so a game
+    /// may copy a text whatever runs it.
+    /// </summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>True once <see cref="Quit"/> was called: the host closes the window.</summary>
     public bool QuitRequested { get; private set; }
@@ -121,6 +129,14 @@ public sealed class DeviceServices
 
     /// <summary>Registers a cache's release step (drop what nothing references) for <see cref="UnloadUnusedAssets"/>.</summary>
     public void AddAssetReleaser(Action release) => assetReleasers.Add(release);
+
+    /// <summary>Marks the data folder unusable for this run, with the message that says why (logged once).</summary>
+    internal void Refuse(string problem)
+    {
+        if (DataFolderProblem is not null) return;
+        DataFolderProblem = problem;
+        log.Error(problem);
+    }
 
     private bool Start(string program, string address)
     {

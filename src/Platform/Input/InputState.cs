@@ -9,7 +9,7 @@ namespace Plinkstep.Platform.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = 32;
+    private const int KeyCount = 128;
     private const float AxisGravity = 3f;
     private const float AxisSensitivity = 3f;
 
@@ -28,6 +28,10 @@ public sealed class InputState
 
     private readonly Queue<(bool Down, Vector2 Position, bool FromKey)> pointerEvents = new();
     private bool pointerHeld;
+    private readonly bool[] keyHeldAtHold = new bool[KeyCount];
+    private readonly List<(int Id, Vector2 Position, bool FromKey)> contactsAtHold = new(8);
+    private bool pointerHeldAtHold;
+    private bool releasesPending;
     private bool pointerDown;
     private bool pointerUp;
 
@@ -67,6 +71,18 @@ public sealed class InputState
 
     /// <summary>The device's acceleration; a host or test sets it.</summary>
     public Vector3 Acceleration { get; set; }
+
+    /// <summary>The player's keys for taps and the hold, which the host reads at every poll.</summary>
+    public KeyActions Actions { get; } = new();
+
+    /// <summary>True on the frame any key went down.</summary>
+    public bool AnyKeyDown => FirstKeyDown != KeyCode.None;
+
+    /// <summary>The lowest-numbered key that went down this frame; <see cref="KeyCode.None"/> when none did.</summary>
+    public KeyCode FirstKeyDown { get; private set; }
+
+    /// <summary>True on the frame any named button went down.</summary>
+    public bool AnyButtonDown { get; private set; }
 
     /// <summary>True on the frame the key went down.</summary>
     public bool GetKeyDown(KeyCode key) => keyDown[(int)key];
@@ -128,10 +144,44 @@ public sealed class InputState
     internal void BeginFrame(float unscaledDelta)
     {
         LatchKeys();
-        foreach (var b in buttons.Values) LatchButton(b);
+        AnyButtonDown = false;
+        foreach (var b in buttons.Values) AnyButtonDown |= LatchButton(b);
         LatchPointer();
         LatchTouches();
         foreach (var a in axes.Values) Smooth(a, unscaledDelta);
+        if (releasesPending) DeliverReleases();
+    }
+
+    /// <summary>The game is held from now on: remember what it last saw held.</summary>
+    internal void BeginHold()
+    {
+        Array.Copy(keyHeld, keyHeldAtHold, KeyCount);
+        pointerHeldAtHold = pointerHeld;
+        contactsAtHold.Clear();
+        foreach (var c in contacts) contactsAtHold.Add((c.Id, c.Position, c.FromKey));
+        releasesPending = false;
+    }
+
+    /// <summary>The game runs again: its next frame sees the releases of what it saw held, made while it was held.</summary>
+    internal void EndHold() => releasesPending = true;
+
+    // Without them a press the game saw would never end for it (a hold-and-release would wait for good).
+    private void DeliverReleases()
+    {
+        releasesPending = false;
+        for (int k = 1; k < KeyCount; k++)
+            if (keyHeldAtHold[k] && !keyHeld[k] && !keyChangedThisFrame[k]) keyUp[k] = true;
+        if (pointerHeldAtHold && !pointerHeld && !pointerDown) pointerUp = true;
+        foreach (var (id, position, fromKey) in contactsAtHold)
+            if (FindContact(id) < 0 && !HasTouch(id)) touches.Add(new Touch(id, TouchPhase.Ended, position, Vector2.Zero, fromKey));
+        contactsAtHold.Clear();
+    }
+
+    private bool HasTouch(int id)
+    {
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId == id) return true;
+        return false;
     }
 
     private void LatchKeys()
@@ -151,9 +201,22 @@ public sealed class InputState
             if (down) keyDown[key] = true;
             else keyUp[key] = true;
         }
+        FirstKeyDown = KeyCode.None;
+        for (int k = 1; k < KeyCount; k++)
+            if (keyDown[k])
+            {
+                FirstKeyDown = (KeyCode)k;
+                break;
+            }
     }
 
-    private static void LatchButton(ButtonState b)
+    private static bool LatchButton(ButtonState b)
+    {
+        LatchButtonEvents(b);
+        return b.Down;
+    }
+
+    private static void LatchButtonEvents(ButtonState b)
     {
         b.Down = b.Up = false;
         while (b.Events.Count > 0)

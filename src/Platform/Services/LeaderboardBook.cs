@@ -17,10 +17,12 @@ internal sealed class LeaderboardBook
     private readonly StoreFile file;
     private readonly Dictionary<string, List<BoardEntry>> boards;
 
-    public LeaderboardBook(string dataFolder, Log log)
+    public LeaderboardBook(string dataFolder, Log log, IStoreFileSystem? files = null)
     {
-        file = new StoreFile(dataFolder, FileName, log);
-        boards = file.Load(LeaderboardFile.Parse, () => new Dictionary<string, List<BoardEntry>>(StringComparer.Ordinal));
+        file = new StoreFile(dataFolder, FileName, log, files);
+        int dropped = 0;
+        boards = file.Load(bytes => LeaderboardFile.Parse(bytes, out dropped), () => new Dictionary<string, List<BoardEntry>>(StringComparer.Ordinal));
+        if (dropped > 0) log.Warning($"'{file.Path}' held {dropped} entries with a negative score; they are left out.");
         foreach (var entries in boards.Values) Tidy(entries);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
+using System.Text.Unicode;
 using System.Text.Json;
 using Plinkstep.Platform.Storage;
 
@@ -8,7 +9,9 @@ namespace Plinkstep.Platform.Services;
 /// <summary>
 /// The readable JSON file of the local boards, e.g.
 /// <c>{"format": "plinkstep.leaderboards", "version": 1, "boards": {"3": [{"player": "ann", "score": 12, "date": "..."}]}}</c>.
-/// Anything else is refused whole, so the store file moves it aside.
+/// Anything else (invalid UTF-8 included, or more boards and entries than <see cref="BoardRules"/>
+/// allows) is refused whole, so the store file moves it aside. Entries with a negative score are
+/// dropped; larger scores are clamped and names cleaned as a report would be.
 /// </summary>
 internal static class LeaderboardFile
 {
@@ -33,8 +36,15 @@ internal static class LeaderboardFile
     }
 
     /// <exception cref="StoreFormatException">The bytes are not a boards file.</exception>
-    public static Dictionary<string, List<BoardEntry>> Parse(byte[] bytes)
+    public static Dictionary<string, List<BoardEntry>> Parse(byte[] bytes) => Parse(bytes, out _);
+
+    /// <param name="bytes">The file.</param>
+    /// <param name="dropped">Entries left out for a negative score.</param>
+    /// <exception cref="StoreFormatException">The bytes are not a boards file.</exception>
+    public static Dictionary<string, List<BoardEntry>> Parse(byte[] bytes, out int dropped)
     {
+        dropped = 0;
+        if (!Utf8.IsValid(bytes)) throw new StoreFormatException("not valid UTF-8");
         try
         {
             using var json = JsonDocument.Parse(bytes);
@@ -43,7 +53,12 @@ internal static class LeaderboardFile
             var boards = new Dictionary<string, List<BoardEntry>>(StringComparer.Ordinal);
             if (!root.TryGetProperty("boards", out var section) || section.ValueKind != JsonValueKind.Object)
                 throw new StoreFormatException("no 'boards' object");
-            foreach (var board in section.EnumerateObject()) boards[board.Name] = ReadBoard(board);
+            foreach (var board in section.EnumerateObject())
+            {
+                if (boards.Count == BoardRules.MaxBoards) throw new StoreFormatException($"more than {BoardRules.MaxBoards} boards");
+                if (board.Name.Length is 0 or > BoardRules.MaxKeyLength) throw new StoreFormatException("a board key is empty or too long");
+                boards[board.Name] = ReadBoard(board, ref dropped);
+            }
             return boards;
         }
         catch (JsonException e)
@@ -62,11 +77,18 @@ internal static class LeaderboardFile
             throw new StoreFormatException($"version is not {Version}");
     }
 
-    private static List<BoardEntry> ReadBoard(JsonProperty board)
+    private static List<BoardEntry> ReadBoard(JsonProperty board, ref int dropped)
     {
         if (board.Value.ValueKind != JsonValueKind.Array) throw new StoreFormatException($"board '{board.Name}' is not a list");
+        if (board.Value.GetArrayLength() > BoardRules.MaxEntriesRead)
+            throw new StoreFormatException($"board '{board.Name}' has more than {BoardRules.MaxEntriesRead} entries");
         var entries = new List<BoardEntry>();
-        foreach (var item in board.Value.EnumerateArray()) entries.Add(ReadEntry(board.Name, item));
+        foreach (var item in board.Value.EnumerateArray())
+        {
+            var entry = ReadEntry(board.Name, item);
+            if (BoardRules.IsScore(entry.Score)) entries.Add(entry);
+            else dropped++;
+        }
         return entries;
     }
 
@@ -77,7 +99,7 @@ internal static class LeaderboardFile
             && item.TryGetProperty("score", out var score) && score.ValueKind == JsonValueKind.Number && score.TryGetInt64(out var points)
             && item.TryGetProperty("date", out var date) && date.ValueKind == JsonValueKind.String
             && DateTimeOffset.TryParse(date.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when))
-            return new BoardEntry(player.GetString()!, points, when);
+            return new BoardEntry(BoardRules.CleanName(player.GetString()!, LocalGameService.FallbackPlayerName), BoardRules.Clamp(points), when);
         throw new StoreFormatException($"an entry of board '{board}' is not a player, score and date");
     }
 

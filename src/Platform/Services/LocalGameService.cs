@@ -12,7 +12,6 @@ public sealed class LocalGameService
     /// <summary>The name used when the system reports no user name.</summary>
     public const string FallbackPlayerName = "Player";
 
-    private const int MaxBoardKeyLength = 64;
 
     private readonly DeviceServices device;
     private readonly DeviceProbes probes;
@@ -20,6 +19,7 @@ public sealed class LocalGameService
     private readonly Log log;
     private readonly IReadOnlyList<LeaderboardDefinition> definitions;
     private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> titles = new(StringComparer.Ordinal);
     private LeaderboardBook? book;
     private bool signInPending;
 
@@ -75,14 +75,15 @@ public sealed class LocalGameService
     }
 
     /// <summary>
-    /// Keeps <paramref name="score"/> on the board when it is among the best. Refused (false) while
-    /// signed out or for a key that leads to no board; the caller decides what to do then.
+    /// Keeps <paramref name="score"/> on the board when it is among the best; scores above 2^31 - 1 are
+    /// kept as that. Refused (false) while signed out, for a negative score or for a key that leads to
+    /// no board; the caller decides what to do then.
     /// </summary>
     public bool ReportScore(string board, long score)
     {
-        if (!IsSignedIn) return false;
+        if (!IsSignedIn || !BoardRules.IsScore(score)) return false;
         if (Resolve(board) is not { } key) return false;
-        if (Book.Add(key, new BoardEntry(UserName, score, probes.Now()))) Revision++;
+        if (Book.Add(key, new BoardEntry(UserName, BoardRules.Clamp(score), probes.Now()))) Revision++;
         return true;
     }
 
@@ -106,10 +107,14 @@ public sealed class LocalGameService
     public IReadOnlyList<BoardEntry> Entries(string board) =>
         Resolve(board, warn: false) is { } key ? Book.Entries(key) : [];
 
-    /// <summary>The heading of a board: its defined title, else "Leaderboard" and the key.</summary>
+    /// <summary>Gives a board the heading its screen shows, in the player's words; it takes the place of the defined title.</summary>
+    public void SetBoardTitle(string board, string title) => titles[board] = title;
+
+    /// <summary>The heading of a board: the one set for it, its defined title, else "Leaderboard" and the key.</summary>
     public string BoardTitle(string board)
     {
         var key = Resolve(board, warn: false) ?? board;
+        if (titles.TryGetValue(key, out var set)) return set;
         foreach (var d in definitions)
             if (d.Key == key) return d.Title;
         return key.Length == 0 ? "Leaderboard" : "Leaderboard " + key;
@@ -132,16 +137,12 @@ public sealed class LocalGameService
         events.Raise(SignInSucceeded, nameof(SignInSucceeded));
     }
 
-    private string PlayerName()
-    {
-        var name = probes.UserName().Trim();
-        return name.Length == 0 ? FallbackPlayerName : name;
-    }
+    private string PlayerName() => BoardRules.CleanName(probes.UserName(), FallbackPlayerName);
 
     private string? Resolve(string board, bool warn = true)
     {
         if (definitions.Count == 0)
-            return board.Length is > 0 and <= MaxBoardKeyLength ? board : Refuse(board, warn);
+            return board.Length is > 0 and <= BoardRules.MaxKeyLength ? board : Refuse(board, warn);
         foreach (var d in definitions)
             if (d.Key == board || d.Aliases.Contains(board)) return d.Key;
         return Refuse(board, warn);

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Device;
 using Plinkstep.Platform.Services.Views;
+using Plinkstep.Platform.Storage;
 
 namespace Plinkstep.Platform.Services;
 
@@ -13,6 +14,8 @@ namespace Plinkstep.Platform.Services;
 public sealed class PlatformServices
 {
     private static readonly ConditionalWeakTable<Engine, PlatformServices> Installed = new();
+    private int backFrame = -1;
+    private bool backTaken;
 
     private PlatformServices(Engine engine, ServiceOptions options)
     {
@@ -55,6 +58,8 @@ public sealed class PlatformServices
     /// <summary>
     /// Starts the services for <paramref name="engine"/> (once per engine) and makes it the current one
     /// of this thread. Call it before the first frame, so the games' own UI roots come after the overlay's.
+    /// The data folder is held (an exclusive lock) until the engine is disposed or the process ends; when
+    /// another run holds it, <see cref="DeviceServices.DataFolderProblem"/> says so.
     /// </summary>
     /// <exception cref="InvalidOperationException">Services are already installed for this engine.</exception>
     public static PlatformServices Install(Engine engine, ServiceOptions options)
@@ -63,10 +68,43 @@ public sealed class PlatformServices
             throw new InvalidOperationException("Platform services are already installed for this engine.");
         engine.MakeCurrent();
         var services = new PlatformServices(engine, options);
+        services.HoldDataFolder(engine);
         Installed.Add(engine, services);
         engine.AddFrameService(services.Step);
         if (options.ShowViews) services.Overlay = ServiceOverlay.Build(services);
         return services;
+    }
+
+    /// <summary>True while a full-screen part of the services (an ad or the board) covers the game.</summary>
+    public bool CoversGame => Ads.IsShowingFullScreen || Games.IsShowingLeaderboard;
+
+    /// <summary>
+    /// Offers the back key to the services' screens: it closes the board, or the interstitial once its
+    /// close control shows. True when a full-screen part covered the game, so the key is not the game's.
+    /// Asked again in the same frame, it gives the first answer and closes nothing more.
+    /// </summary>
+    public bool TakeBack()
+    {
+        int frame = Time.FrameCount;
+        if (frame == backFrame) return backTaken;
+        backFrame = frame;
+        backTaken = CoversGame;
+        if (Games.IsShowingLeaderboard) Games.CloseLeaderboard();
+        else if (Ads.CanCloseInterstitial) Ads.CloseInterstitial();
+        return backTaken;
+    }
+
+    // One run per data folder: a second copy would undo the first one's saves.
+    private void HoldDataFolder(Engine engine)
+    {
+        if (Device.DataFolderProblem is not null) return;
+        var held = DataFolderLock.TryTake(Device.DataFolder, out var problem);
+        if (held is null)
+        {
+            Device.Refuse(problem!);
+            return;
+        }
+        engine.Ended += held.Dispose;
     }
 
     private void Step(float dt)

@@ -5,7 +5,8 @@ namespace Plinkstep.Platform.Storage;
 /// <summary>
 /// Int and float preferences in a readable JSON file, e.g.
 /// <c>{"format": "plinkstep.plain-prefs", "version": 1, "values": {"CurrentStage": "int:3"}}</c>.
-/// Every write replaces the file atomically before it returns.
+/// Every write replaces the file atomically before it returns; <see cref="Change"/> groups several
+/// sets into one write.
 /// </summary>
 /// <remarks>A value read as the other type reads as absent (the default).</remarks>
 public sealed class PlainPrefs
@@ -20,14 +21,20 @@ public sealed class PlainPrefs
     private readonly StoreFile file;
     private readonly PrefsDocument document;
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    private readonly StoreChange change = new();
 
     /// <summary>Opens (or starts) the store file <paramref name="fileName"/> in <paramref name="dataFolder"/>.</summary>
     public PlainPrefs(string dataFolder, Log log, string fileName = DefaultFileName)
+        : this(dataFolder, log, fileName, null)
+    {
+    }
+
+    internal PlainPrefs(string dataFolder, Log log, string fileName, IStoreFileSystem? files)
     {
         this.log = log;
-        file = new StoreFile(dataFolder, fileName, log);
-        document = file.Load(bytes => PrefsDocument.Parse(bytes, Format), () => new PrefsDocument(Format));
-        ReadValues();
+        file = new StoreFile(dataFolder, fileName, log, files);
+        document = file.Load(bytes => PrefsDocument.Parse(bytes, Format, [ValuesSection]), () => new PrefsDocument(Format));
+        ReadValues(warn: true);
     }
 
     /// <summary>The store file's full path.</summary>
@@ -60,8 +67,18 @@ public sealed class PlainPrefs
         Save();
     }
 
-    /// <summary>Writes the file again (every change already does); false when it cannot be written.</summary>
-    public bool Save() => file.Write(document.ToBytes());
+    /// <summary>
+    /// Writes the file again (every set already does); false when it cannot be written. Inside a
+    /// <see cref="Change"/> it waits for the change's end.
+    /// </summary>
+    public bool Save() => change.IsOpen || file.Write(document.ToBytes());
+
+    /// <summary>
+    /// Runs <paramref name="change"/> (any sets and deletes of this store) and then writes the file once:
+    /// a crash leaves all of its values or none. A change that throws is undone and writes nothing.
+    /// </summary>
+    /// <returns>False when the file could not be written (the values are kept in memory).</returns>
+    public bool Change(Action change) => this.change.Run(document, change, ReadValuesAgain, Save);
 
     private void Put(string key, PrefValue value)
     {
@@ -70,13 +87,19 @@ public sealed class PlainPrefs
         Save();
     }
 
-    private void ReadValues()
+    private void ReadValuesAgain()
+    {
+        values.Clear();
+        ReadValues(warn: false);
+    }
+
+    private void ReadValues(bool warn)
     {
         foreach (var (key, text) in document.Section(ValuesSection))
         {
             if (PrefValue.TryParse(text, out var value) && value.Kind is PrefKind.Int or PrefKind.Float)
                 values[key] = value;
-            else
+            else if (warn)
                 log.Warning($"Plain preferences: '{key}' in '{file.Path}' is unreadable and reads as absent.");
         }
     }

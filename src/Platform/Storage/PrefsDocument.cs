@@ -1,4 +1,5 @@
 using System.Text.Encodings.Web;
+using System.Text.Unicode;
 using System.Text.Json;
 
 namespace Plinkstep.Platform.Storage;
@@ -29,6 +30,21 @@ internal sealed class PrefsDocument
         return entries;
     }
 
+    /// <summary>A copy of every section, to go back to when a change is abandoned.</summary>
+    public Dictionary<string, Dictionary<string, string>> Snapshot() =>
+        sections.ToDictionary(s => s.Key, s => new Dictionary<string, string>(s.Value, StringComparer.Ordinal), StringComparer.Ordinal);
+
+    /// <summary>Puts every section back as <see cref="Snapshot"/> saw it; the section objects stay the same.</summary>
+    public void Restore(Dictionary<string, Dictionary<string, string>> snapshot)
+    {
+        foreach (var (name, entries) in sections)
+        {
+            entries.Clear();
+            if (snapshot.TryGetValue(name, out var kept))
+                foreach (var (key, value) in kept) entries[key] = value;
+        }
+    }
+
     public byte[] ToBytes()
     {
         using var buffer = new MemoryStream();
@@ -43,17 +59,28 @@ internal sealed class PrefsDocument
         return buffer.ToArray();
     }
 
-    /// <exception cref="StoreFormatException">The bytes are not a document of <paramref name="format"/>.</exception>
-    public static PrefsDocument Parse(byte[] bytes, string format)
+    /// <summary>Reads a document of <paramref name="format"/> whose sections are among <paramref name="sectionNames"/>.</summary>
+    /// <exception cref="StoreFormatException">
+    /// The bytes are not a document of <paramref name="format"/>, or hold anything besides its header and
+    /// those sections (a damaged section name would otherwise hide its entries without a word).
+    /// </exception>
+    public static PrefsDocument Parse(byte[] bytes, string format, IReadOnlyCollection<string> sectionNames)
     {
         try
         {
-            using var json = JsonDocument.Parse(WithoutByteOrderMark(bytes));
+            var text = WithoutByteOrderMark(bytes);
+            if (!Utf8.IsValid(text.Span)) throw new StoreFormatException("not valid UTF-8");
+            using var json = JsonDocument.Parse(text);
             var root = json.RootElement;
             CheckHeader(root, format);
             var document = new PrefsDocument(format);
             foreach (var property in root.EnumerateObject())
-                if (property.Value.ValueKind == JsonValueKind.Object) ReadSection(document.Section(property.Name), property.Value);
+            {
+                if (property.Name is "format" or "version") continue;
+                if (!sectionNames.Contains(property.Name) || property.Value.ValueKind != JsonValueKind.Object)
+                    throw new StoreFormatException($"'{property.Name}' is not a section of '{format}'");
+                ReadSection(document.Section(property.Name), property.Value);
+            }
             return document;
         }
         catch (JsonException e)

@@ -14,9 +14,13 @@ namespace Plinkstep.Platform.Storage;
 /// <see cref="UseKey"/> with the device's unique identifier and that salt. The value key is
 /// HKDF-SHA256(identifier, salt), so the salt alone unlocks nothing and the key itself is never stored.</para>
 /// <para>While locked, reads of other keys see them as absent and writes of them are dropped, each
-/// with one warning per key. A value that fails authentication (altered, moved to another key name,
-/// or sealed under another identifier or salt) reads as absent, with one warning per key; its bytes
-/// stay in the file untouched until that key is written again.</para>
+/// with one warning per key.</para>
+/// <para>Damage: a value that fails authentication (altered, moved to another key name) reads as
+/// absent. It is found at <see cref="CheckEntries"/> (one log line with the count) or when its key
+/// is read (one warning); the file as it was is then copied aside before the next write, which no
+/// longer carries the failed entry. Entries sealed under another identifier or salt are kept in the
+/// file untouched.</para>
+/// <para><see cref="Change"/> groups several sets into one write: all of them reach the file or none.</para>
 /// <para>Reads of a type other than the one written see the value as absent.</para>
 /// </remarks>
 public sealed class SecurePrefs : IDisposable
@@ -38,6 +42,7 @@ public sealed class SecurePrefs : IDisposable
     private readonly Dictionary<string, string> sealedEntries;
     private readonly Dictionary<string, PrefValue> opened = new(StringComparer.Ordinal);
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private readonly StoreChange change = new();
     private SecurePrefsKeys? keys;
 
     /// <summary>Opens (or starts) the store file <paramref name="fileName"/> in <paramref name="dataFolder"/>.</summary>
@@ -46,11 +51,16 @@ public sealed class SecurePrefs : IDisposable
     /// <param name="plainKeys">Key names stored unencrypted and usable before <see cref="UseKey"/>: the salt's entry.</param>
     /// <param name="fileName">The store file's name.</param>
     public SecurePrefs(string dataFolder, Log log, IEnumerable<string> plainKeys, string fileName = DefaultFileName)
+        : this(dataFolder, log, plainKeys, fileName, null)
+    {
+    }
+
+    internal SecurePrefs(string dataFolder, Log log, IEnumerable<string> plainKeys, string fileName, IStoreFileSystem? files)
     {
         this.log = log;
         this.plainKeys = new HashSet<string>(plainKeys, StringComparer.Ordinal);
-        file = new StoreFile(dataFolder, fileName, log);
-        document = file.Load(bytes => PrefsDocument.Parse(bytes, Format), () => new PrefsDocument(Format));
+        file = new StoreFile(dataFolder, fileName, log, files);
+        document = file.Load(bytes => PrefsDocument.Parse(bytes, Format, [PlainSection, SealedSection]), () => new PrefsDocument(Format));
         plain = document.Section(PlainSection);
         sealedEntries = document.Section(SealedSection);
     }
@@ -84,9 +94,45 @@ public sealed class SecurePrefs : IDisposable
         opened.Clear();
         warned.Clear();
         if (sealedEntries.Count > 0 && !sealedEntries.ContainsKey(keys.NameId(KeyMarker)))
+        {
             log.Warning($"Secure preferences in '{file.Path}' were written under another device key; they read as absent and stay in the file.");
+            file.KeepAsideBeforeNextWrite("entries sealed under another device key");
+        }
         return true;
     }
+
+    /// <summary>
+    /// Opens the entries of <paramref name="keyNames"/> (every name the caller stores) and the key marker
+    /// at once, so damage shows at start-up rather than at some later read. Entries that fail are dropped
+    /// from the store, and the file as it was is copied aside before the next write; one log line gives
+    /// the counts. Nothing is checked while locked.
+    /// </summary>
+    public SecurePrefsCheck CheckEntries(IEnumerable<string> keyNames)
+    {
+        if (keys is null) return default;
+        var known = new HashSet<string>(StringComparer.Ordinal) { keys.NameId(KeyMarker) };
+        int readable = 0, failed = CheckMarker();
+        foreach (var name in keyNames)
+        {
+            if (plainKeys.Contains(name) || !known.Add(keys.NameId(name))) continue;
+            if (!sealedEntries.ContainsKey(keys.NameId(name))) continue;
+            if (Find(name, quiet: true) is not null) readable++;
+            else failed++;
+        }
+        int unrecognised = sealedEntries.Keys.Count(id => !known.Contains(id));
+        if (failed > 0 || unrecognised > 0)
+            log.Warning($"Secure preferences in '{file.Path}': {failed} entries failed authentication (altered or damaged) and read as absent, "
+                + $"{unrecognised} entries are of another key or name and are kept, {readable} entries open.");
+        return new SecurePrefsCheck(readable, failed, unrecognised);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="change"/> (any sets and deletes of this store) and then writes the file once:
+    /// a crash leaves all of its values or none. A change that throws is undone and writes nothing.
+    /// A change inside another is part of the outer one.
+    /// </summary>
+    /// <returns>False when the file could not be written (the values are kept in memory).</returns>
+    public bool Change(Action change) => this.change.Run(document, change, opened.Clear, Write);
 
     /// <summary>
     /// Unlocks the store for this device: reads the salt kept under the plain key <paramref name="saltKey"/>,
@@ -100,6 +146,8 @@ public sealed class SecurePrefs : IDisposable
         var salt = GetString(saltKey);
         if (salt.Length == 0)
         {
+            // A new salt orphans whatever was sealed under the lost one: the file as it was is kept first.
+            if (sealedEntries.Count > 0) file.KeepAsideBeforeNextWrite("sealed entries without their salt");
             salt = CreateKeyMaterial();
             SetString(saltKey, salt);
         }
@@ -150,8 +198,11 @@ public sealed class SecurePrefs : IDisposable
         if (sealedEntries.Remove(keys.NameId(key))) Save();
     }
 
-    /// <summary>Writes the file again (every change already does); false when it cannot be written.</summary>
-    public bool Save() => file.Write(document.ToBytes());
+    /// <summary>
+    /// Writes the file again (every set already does); false when it cannot be written. Inside a
+    /// <see cref="Change"/> it waits for the change's end.
+    /// </summary>
+    public bool Save() => change.IsOpen || Write();
 
     /// <summary>Forgets the derived keys; the store is locked again.</summary>
     public void Dispose()
@@ -181,7 +232,24 @@ public sealed class SecurePrefs : IDisposable
         Save();
     }
 
-    private PrefValue? Find(string key)
+    private bool Write() => file.Write(document.ToBytes());
+
+    private int CheckMarker()
+    {
+        var id = keys!.NameId(KeyMarker);
+        if (!sealedEntries.TryGetValue(id, out var sealedText) || keys.TryOpen(KeyMarker, sealedText, out _)) return 0;
+        Drop(id);
+        return 1;
+    }
+
+    // The entry's bytes stay in the copy of the file kept aside before the next write.
+    private void Drop(string id)
+    {
+        sealedEntries.Remove(id);
+        file.KeepAsideBeforeNextWrite("entries that failed authentication");
+    }
+
+    private PrefValue? Find(string key, bool quiet = false)
     {
         if (plainKeys.Contains(key))
             return plain.TryGetValue(key, out var text) ? Parsed(key, text) : null;
@@ -192,19 +260,20 @@ public sealed class SecurePrefs : IDisposable
         }
         if (opened.TryGetValue(key, out var known)) return known;
         if (!sealedEntries.TryGetValue(keys.NameId(key), out var sealedText)) return null;
-        if (!keys.TryOpen(key, sealedText, out var plaintext))
+        if (!keys.TryOpen(key, sealedText, out var plaintext) || !PrefValue.TryParse(plaintext, out var value))
         {
-            WarnOnce(key, "failed authentication (altered, moved or sealed under another key) and reads as absent");
+            Drop(keys.NameId(key));
+            if (!quiet) WarnOnce(key, "failed authentication (altered or moved) and reads as absent");
             return null;
         }
-        var value = Parsed(key, plaintext);
-        if (value is { } v) opened[key] = v;
+        opened[key] = value;
         return value;
     }
 
     private PrefValue? Parsed(string key, string text)
     {
         if (PrefValue.TryParse(text, out var value)) return value;
+        file.KeepAsideBeforeNextWrite("an unreadable entry");
         WarnOnce(key, "is unreadable and reads as absent");
         return null;
     }

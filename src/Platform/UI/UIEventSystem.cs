@@ -39,6 +39,9 @@ public sealed class UIEventSystem
     private UIScrollView? dragSource;
     private UIScrollView? dragging;
     private float lastHorizontal, lastVertical;
+    private bool focusVisible;
+    private Vector2 lastPointerScreen = new(float.NaN);
+    private UIButton? hovered;
 
     private UIEventSystem(Engine engine) => this.engine = engine;
 
@@ -56,6 +59,28 @@ public sealed class UIEventSystem
         {
             if (Engine.HasCurrent) For(Engine.Current).selected = value;
         }
+    }
+
+    /// <summary>
+    /// True while a key or the pad moved the selection and the selected control shows in the window:
+    /// the host rings it then. Any use of the pointer hides the ring again.
+    /// </summary>
+    public static bool FocusVisible => Engine.HasCurrent && Find(Engine.Current) is { } s && s.IsFocusShown();
+
+    /// <summary>The interactable button under the resting pointer (not one a key's tap stands on), or null.</summary>
+    public static UIButton? Hovered => Engine.HasCurrent && Find(Engine.Current) is { } s && Component.Alive(s.hovered) ? s.hovered : null;
+
+    /// <summary>
+    /// The selected control's hit rectangle in screen pixels (origin bottom-left) while
+    /// <see cref="FocusVisible"/>; false otherwise.
+    /// </summary>
+    public static bool TryGetFocusRect(out UIRect screenRect)
+    {
+        screenRect = default;
+        if (!FocusVisible || Selected?.GetComponent<UIButton>() is not { } button) return false;
+        if (button.GetComponentInParent<UIRoot>() is not { } root || button.HitRect(root) is not { } rect) return false;
+        screenRect = root.UIToScreen(rect);
+        return true;
     }
 
     /// <summary>The button currently held down by the pointer, if any.</summary>
@@ -111,9 +136,37 @@ public sealed class UIEventSystem
         var pointer = ReadPointer();
         LatchPress(pointer);
         if (pressActive) TrackPress(pointer, dt);
-        ClickKeyTaps();
+        TrackPointerUse(pointer);
+        if (!IsFocusShown()) ClickKeyTaps();
         Navigate();
     }
+
+    // A moved or pressed pointer takes over from the keys: the ring goes, the hover follows the pointer.
+    private void TrackPointerUse(UIPointer pointer)
+    {
+        var input = engine.Input;
+        bool moved = input.PointerPosition != lastPointerScreen && !input.PointerFromKey;
+        lastPointerScreen = input.PointerPosition;
+        if (moved || (pointer.Down && pointer.FingerId < 0)) focusVisible = false;
+        if (moved || pointer.Active) hovered = pointer.Active ? null : HitTest(ToUI(input.PointerPosition)).Button?.Button;
+        if (hovered is { IsInteractable: false }) hovered = null;
+    }
+
+    private bool IsFocusShown()
+    {
+        if (!focusVisible || !GameObject.Alive(selected)) return false;
+        return selected!.GetComponent<UIButton>() is { IsInteractable: true } button && IsOnScreen(button);
+    }
+
+    private bool IsOnScreen(UIButton button)
+    {
+        if (button.GetComponentInParent<UIRoot>() is not { } root || !root.KeyboardNavigation) return false;
+        if (button.HitRect(root) is not { } rect) return false;
+        return InView(root, rect.Center);
+    }
+
+    private static bool InView(UIRoot root, Vector2 point) =>
+        MathF.Abs(point.X) <= root.VisibleWidth / 2f && MathF.Abs(point.Y) <= root.VisibleHeight / 2f;
 
     // Key taps go down and up at once, so they click on the frame they land, and only on controls
     // that ask for them.
@@ -222,8 +275,17 @@ public sealed class UIEventSystem
     {
         UIHit? button = null, drag = null;
         int order = 0;
-        for (int i = 0; i < roots.Count; i++) UITree.HitTest(roots[i], point, ref button, ref drag, ref order);
+        // Roots may differ in scale (one that ignores the UI scale): each is hit in its own space.
+        var screen = ToScreen(point);
+        for (int i = 0; i < roots.Count; i++) UITree.HitTest(roots[i], roots[i].ScreenToUI(screen), ref button, ref drag, ref order);
         return (button, drag);
+    }
+
+    private Vector2 ToScreen(Vector2 ui)
+    {
+        var s = engine.Screen;
+        float ppu = CurrentRoot?.PixelsPerUnit ?? s.Height / (float)UIRoot.DesignHeight;
+        return ui * ppu + new Vector2(s.Width * 0.5f, s.Height * 0.5f);
     }
 
     private Vector2 ToUI(Vector2 screen)
@@ -272,11 +334,23 @@ public sealed class UIEventSystem
     {
         selectables.Clear();
         for (int i = 0; i < roots.Count; i++)
-            if (roots[i].KeyboardNavigation) UITree.CollectSelectables(roots[i], selectables);
+            if (roots[i].KeyboardNavigation) CollectInView(roots[i]);
         if (selectables.Count == 0) return;
+        // A selection slid out of the window is not a place to move from.
         int from = IndexOf(Selected);
         var next = from < 0 ? NearestTo(Vector2.Zero) : BestInDirection(selectables[from].Center, direction, from);
         if (next is not null) selected = next.GameObject;
+        focusVisible = selected is not null;
+    }
+
+    // Panels slid out of the window keep their buttons; only what shows can take the selection.
+    private void CollectInView(UIRoot root)
+    {
+        int first = selectables.Count;
+        UITree.CollectSelectables(root, selectables);
+        for (int i = selectables.Count - 1; i >= first; i--)
+            // A control that the game's key taps press (a full-screen start) is no place for the ring.
+            if (!InView(root, selectables[i].Center) || selectables[i].Button.TakesKeyTaps) selectables.RemoveAt(i);
     }
 
     private int IndexOf(GameObject? go)
@@ -298,7 +372,10 @@ public sealed class UIEventSystem
         return best;
     }
 
-    /// <summary>The button ahead in the direction with the least distance, sideways offsets counting double.</summary>
+    /// <summary>
+    /// The button ahead in the direction with the least distance: going up or down the distance ahead counts
+    /// double (the next row first), going sideways the offset across counts three times (along the row first).
+    /// </summary>
     private UIButton? BestInDirection(Vector2 from, Vector2 direction, int skip)
     {
         UIButton? best = null;
@@ -310,7 +387,7 @@ public sealed class UIEventSystem
             float along = Vector2.Dot(delta, direction);
             if (along <= 0.5f) continue;
             float across = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
-            float score = along + 2f * across;
+            float score = direction.Y != 0f ? 2f * along + across : along + 3f * across;
             if (score < bestScore) (best, bestScore) = (selectables[i].Button, score);
         }
         return best;
@@ -320,6 +397,6 @@ public sealed class UIEventSystem
     private void SubmitSelected()
     {
         if (Selected?.GetComponent<UIButton>() is not { } button) return;
-        if (button.GetComponentInParent<UIRoot>() is { KeyboardNavigation: true, IsActiveAndEnabled: true }) button.SimulateClick();
+        if (button.GetComponentInParent<UIRoot>() is { KeyboardNavigation: true, IsActiveAndEnabled: true } && IsOnScreen(button)) button.SimulateClick();
     }
 }

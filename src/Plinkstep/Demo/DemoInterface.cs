@@ -117,30 +117,9 @@ public static class DemoInterface
         };
     }
 
-    private static UISprite Sprite(Transform parent, string name, string atlasName, Vector2 at, int width, int height, Color color, int depth)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        var sprite = go.AddComponent<UISprite>();
-        sprite.SpriteName = atlasName;
-        sprite.Width = width;
-        sprite.Height = height;
-        sprite.Color = color;
-        sprite.Depth = depth;
-        return sprite;
-    }
+    private static UISprite Sprite(Transform parent, string name, string atlasName, Vector2 at, int width, int height, Color color, int depth) =>
+        UIFactory.Sprite(parent, name, atlasName, at, width, height, color, depth);
 
-    private static UILabel Label(Transform parent, string name, string text, Vector2 at, int width, int size, Color color, int depth)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        var label = go.AddComponent<UILabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Width = width;
-        label.Height = size + 16;
-        label.Color = color;
-        label.Depth = depth;
-        return label;
-    }
+    private static UILabel Label(Transform parent, string name, string text, Vector2 at, int width, int size, Color color, int depth) =>
+        UIFactory.Label(parent, name, text, at, size, width, size + 16, color, depth);
 }

@@ -9,6 +9,9 @@ public sealed record AppOptions
     /// <summary>Start the tube runner instead of the stair game.</summary>
     public bool Runner { get; init; }
 
+    /// <summary>With the runner, the stage (from 1) to start in instead of its menu; null starts at the menu.</summary>
+    public int? RunnerStage { get; init; }
+
     /// <summary>Folder for saved state; null picks the default.</summary>
     public string? DataDir { get; init; }
 
@@ -38,4 +41,7 @@ public sealed record AppOptions
 
     /// <summary>Show the platform demo scene instead of a game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Echo the log's debug entries too.</summary>
+    public bool Verbose { get; init; }
 }

@@ -4,6 +4,7 @@ using Plinkstep.Demo;
 using Plinkstep.StairGame.Presentation;
 using Plinkstep.StairGame.Presentation.Sounds;
 using Plinkstep.StairGame.Scenes;
+using Velocet.Scenes;
 
 namespace Plinkstep.Launch;
 
@@ -19,18 +20,21 @@ public static class GameChoice
     public static Task WarmUp(AppOptions options)
     {
         if (options.Demo) return Task.CompletedTask;
+        if (options.Runner) return Task.Run(RunnerInstaller.WarmUp);
         Task.Run(() => _ = StairSounds.Effect(0));
         // The music is ready long before the game scene first plays it; nothing waits for it.
         Task.Run(() => _ = StairSounds.MusicClip);
         return Task.CompletedTask;
     }
 
-    /// <summary>Registers the chosen scenes and resources (the stair game, or the demo with --demo) and asks for scene 0.</summary>
+    /// <summary>Registers the chosen scenes and resources (the stair game, the tube runner with --runner, or the demo with --demo) and asks for scene 0.</summary>
     public static void Install(Engine engine, AppOptions options)
     {
         if (options.Demo) DemoScene.Install(engine);
+        else if (options.Runner) RunnerInstaller.Install(engine);
         else StairGameInstaller.Install(engine);
-        engine.Scenes.Load(0);
+        if (options.Runner && options.RunnerStage is { } stage) engine.Scenes.Load(StageTable.Stages[stage - 1].SceneName);
+        else engine.Scenes.Load(0);
     }
 
     /// <summary>
@@ -40,6 +44,7 @@ public static class GameChoice
     public static IReadOnlyList<string> FirstTexts(Engine engine, AppOptions options)
     {
         if (options.Demo) return [];
+        if (options.Runner) return RunnerWords.All;
         return engine.Resources.Load<TextAsset>(StringDictionaryDocument.ResourcePath) is { } dictionary ? [dictionary.Text] : [];
     }
 }

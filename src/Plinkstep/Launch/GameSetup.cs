@@ -30,12 +30,12 @@ public sealed class GameSetup : IDisposable
     public bool IsReady => Services.Device.DataFolderProblem is null;
 
     /// <summary>
-    /// Opens the sound output, makes the engine and its services, and installs the chosen program unless the
-    /// data folder is unusable (see <see cref="IsReady"/>).
+    /// Makes the engine playing through <paramref name="audio"/> and its services, and installs the chosen program
+    /// unless the data folder is unusable (see <see cref="IsReady"/>). The set-up owns <paramref name="audio"/> once
+    /// made; when this throws, the output is still the caller's to close (a window run's device belongs to the window thread).
     /// </summary>
-    public static GameSetup Create(AppOptions options, Log log, Func<IAudioOutput> openAudio, string? dataFolder)
+    public static GameSetup Create(AppOptions options, Log log, IAudioOutput audio, string? dataFolder)
     {
-        IAudioOutput audio = openAudio();
         Engine? engine = null;
         try
         {
@@ -54,12 +54,11 @@ public sealed class GameSetup : IDisposable
         catch
         {
             engine?.Dispose();
-            (audio as IDisposable)?.Dispose();
             throw;
         }
     }
 
-    /// <summary>Disposes the engine, then closes the sound output.</summary>
+    /// <summary>Disposes the engine, then closes the sound output; later calls do nothing.</summary>
     public void Dispose()
     {
         Engine.Dispose();

@@ -1,4 +1,4 @@
-using System.Reflection;
+using Plinkstep.Platform.Core;
 
 namespace Plinkstep.Launch;
 
@@ -28,10 +28,8 @@ public static class HelpText
         to.WriteLine();
     }
 
-    /// <summary>The program's informational version (with its source revision when the build knew it).</summary>
-    public static string Version() =>
-        typeof(HelpText).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(HelpText).Assembly.GetName().Version?.ToString() ?? "unknown";
+    /// <summary>The program's version with its source revision when the build knew it.</summary>
+    public static string Version() => ProgramVersion.WithRevision;
 
     private static void Row(TextWriter to, int column, string usage, string description) =>
         to.WriteLine("  " + usage.PadRight(column) + description);

@@ -1,5 +1,7 @@
+using Plinkstep.Branding;
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Raylib.Audio;
 using Plinkstep.Platform.Raylib.Host;
 
 namespace Plinkstep.Launch;
@@ -18,72 +20,89 @@ public static class Launcher
 
     private const float HeadlessFrameTime = 1f / 60f;
 
-    private const string DataFolderMessage = "Plinkstep needs a writable data folder to keep scores and settings; pass one with --data-dir.";
+    private const string FramesStartMessage = "Set up; the frames start.";
 
-    /// <summary>Runs the options; returns the process exit code.</summary>
+    /// <summary>
+    /// Runs the options; returns the process exit code. Whatever stops the start-up ends in one line naming the
+    /// cause and <see cref="Failure"/>, never a stack trace.
+    /// </summary>
     public static int Launch(AppOptions options)
     {
-        if (options.Runner)
+        Log log = ConsoleLog.Create(options.Verbose);
+        log.Info($"Plinkstep {ProgramVersion.WithRevision}");
+        using ProcessSignals signals = ProcessSignals.Listen();
+        try
         {
-            Console.Error.WriteLine("The tube runner is not available yet in this build; run without --runner to play the stair game.");
-            return CommandLine.UsageError;
+            Task firstContent = GameChoice.WarmUp(options);
+            return options.Headless ? LaunchHeadless(options, log, signals) : LaunchWindow(options, log, signals, firstContent);
         }
-        Task firstContent = GameChoice.WarmUp(options);
-        Log log = ConsoleLog.Create();
-        return options.Headless ? LaunchHeadless(options, log) : LaunchWindow(options, log, firstContent);
-    }
-
-    private static int LaunchHeadless(AppOptions options, Log log)
-    {
-        using GameSetup setup = GameSetup.Create(options, log, () => new HeadlessAudioOutput(), DataFolder(options));
-        if (!setup.IsReady)
+        catch (Exception ex)
         {
-            log.Error(DataFolderMessage);
+            log.Error(StartFailure.Describe(ex));
+            log.Debug(ex.ToString());
             return Failure;
         }
-        int frames = options.Frames ?? AppOptions.DefaultHeadlessFrames;
-        for (int i = 0; i < frames; i++) setup.Engine.Frame(HeadlessFrameTime);
-        log.Info($"Ran {frames} headless frames.");
+    }
+
+    private static int LaunchHeadless(AppOptions options, Log log, ProcessSignals signals)
+    {
+        using GameSetup setup = GameSetup.Create(options, log, new HeadlessAudioOutput(), DataFolder(options));
+        // The services have logged why the data folder cannot be used (unwritable, open to others, held by another run).
+        if (!setup.IsReady) return Failure;
+        int frames = options.Frames ?? AppOptions.DefaultHeadlessFrames, ran = 0;
+        log.Debug(FramesStartMessage);
+        for (; ran < frames && !signals.StopRequested; ran++) setup.Engine.Frame(HeadlessFrameTime);
+        setup.Dispose();
+        if (signals.StopSignal is { } signal) ReportStop(log, signal, ran);
+        else log.Info($"Ran {frames} headless frames.");
         return 0;
     }
 
-    // The window opens on this thread while the set-up thread starts the other workers and sets up the sound
-    // device, the engine and the game; nothing logs here until the set-up has been joined, so the log is never
-    // written from two threads at once.
-    private static int LaunchWindow(AppOptions options, Log log, Task firstContent)
+    // Said once the game has closed, so the line is only written when its last calls have run.
+    private static void ReportStop(Log log, string signal, int frames) =>
+        log.Info($"Ended by {signal} after {frames} frames; the game closed in order.");
+
+    // The window opens on this thread while the set-up thread starts the other workers and sets up the engine and
+    // the game; nothing logs here until the set-up has been joined, so the log is never written from two threads at
+    // once. Raylib is called from this thread alone: the sound device is opened here too, after the window and
+    // before the first frame (which may start music), while the set-up may still be running.
+    private static int LaunchWindow(AppOptions options, Log log, ProcessSignals signals, Task firstContent)
     {
-        SetUpThread aside = SetUpThread.Start(options, log, () => AudioChoice.Open(log), DataFolder(options), firstContent);
+        using RaylibAudioOutput audio = AudioChoice.Create(log);
+        SetUpThread aside = SetUpThread.Start(options, log, audio, DataFolder(options), firstContent);
         Task<GameSetup> setUp = aside.SetUp;
         RaylibHost host;
         try
         {
-            host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen }, log, aside.Font);
+            host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, IconFiles = AppIcon.Files() }, log, aside.Font);
         }
-        catch (HostStartException ex)
+        catch (Exception)
         {
             // Without a window the set-up is not needed, whether it worked or not; it must end before the log is written.
             ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
             if (setUp.IsCompletedSuccessfully) setUp.Result.Dispose();
-            log.Error(ex.Message);
-            return Failure;
+            throw;
         }
         // The sky is shown at once rather than a blank window while the set-up ends; no engine frame runs for it.
         if (!setUp.IsCompleted) host.ShowBackground();
+        bool heard = audio.OpenDevice();
         using (host)
         using (GameSetup setup = setUp.GetAwaiter().GetResult())
         {
-            if (!setup.IsReady)
-            {
-                log.Error(DataFolderMessage);
-                return Failure;
-            }
+            if (!heard) log.Warning(RaylibAudioOutput.SilentMessage);
+            if (!setup.IsReady) return Failure;
             setup.Engine.MakeCurrent();
-            return host.Run(setup.Engine, new RunLimits
+            setup.Services.Device.Clipboard = new RaylibClipboard();
+            log.Debug(FramesStartMessage);
+            int code = host.Run(setup.Engine, new RunLimits
             {
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                QuitRequested = () => setup.Services.Device.QuitRequested,
+                QuitRequested = () => setup.Services.Device.QuitRequested || signals.StopRequested,
             });
+            setup.Dispose();
+            if (signals.StopSignal is { } signal) ReportStop(log, signal, host.FramesRun);
+            return code;
         }
     }
 

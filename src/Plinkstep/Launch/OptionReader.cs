@@ -13,8 +13,9 @@ public static class OptionReader
         (int Width, int Height)? size = Size(scan.Value(OptionTable.Size), errors);
         var options = new AppOptions
         {
-            Runner = Switch(scan, OptionTable.Runner),
-            DataDir = scan.Value(OptionTable.DataDir),
+            Runner = Switch(scan, OptionTable.Runner) || scan.Value(OptionTable.RunnerStage) is not null,
+            RunnerStage = RunnerStage(scan.Value(OptionTable.RunnerStage), errors),
+            DataDir = DataDir(scan.Value(OptionTable.DataDir), errors),
             Language = Language(scan.Value(OptionTable.Lang), errors),
             Width = size?.Width ?? Platform.Raylib.Host.WindowSettings.DefaultWidth,
             Height = size?.Height ?? Platform.Raylib.Host.WindowSettings.DefaultHeight,
@@ -24,6 +25,7 @@ public static class OptionReader
             Seed = Seed(scan.Value(OptionTable.Seed), errors),
             Headless = Switch(scan, OptionTable.Headless),
             Demo = Switch(scan, OptionTable.Demo),
+            Verbose = Switch(scan, OptionTable.Verbose),
         };
         CrossCheck(options, errors);
         return options;
@@ -63,10 +65,31 @@ public static class OptionReader
         return null;
     }
 
+    // An empty folder would quietly fall back to the player's own profile folder.
+    private static string? DataDir(string? path, List<string> errors)
+    {
+        if (path is null || !string.IsNullOrWhiteSpace(path)) return path;
+        errors.Add("--data-dir needs a folder; an empty value names none.");
+        return null;
+    }
+
+    private static int? RunnerStage(string? text, List<string> errors)
+    {
+        if (text is null) return null;
+        int count = Velocet.Scenes.StageTable.Stages.Length;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int stage) && stage >= 1 && stage <= count) return stage;
+        errors.Add($"--runner-stage takes a stage from 1 to {count}; '{text}' is not that.");
+        return null;
+    }
+
     private static string? Screenshot(string? path, List<string> errors)
     {
-        if (path is null || path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return path;
-        errors.Add($"--screenshot writes PNG files: '{path}' should end in .png.");
+        if (path is null) return null;
+        string? problem = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? ScreenshotFolder.Problem(path)
+            : $"--screenshot writes PNG files: '{path}' should end in .png.";
+        if (problem is null) return path;
+        errors.Add(problem);
         return null;
     }
 

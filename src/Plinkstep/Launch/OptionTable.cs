@@ -4,6 +4,7 @@ namespace Plinkstep.Launch;
 public static class OptionTable
 {
     public const string Runner = "--runner";
+    public const string RunnerStage = "--runner-stage";
     public const string DataDir = "--data-dir";
     public const string Lang = "--lang";
     public const string Size = "--size";
@@ -13,11 +14,12 @@ public static class OptionTable
     public const string Seed = "--seed";
     public const string Headless = "--headless";
     public const string Demo = "--demo";
+    public const string Verbose = "--verbose";
     public const string Version = "--version";
 
     /// <summary>The program's description at the top of the help.</summary>
     public const string Description =
-        "Plinkstep: a cat climbs an endless staircase. Tap the left or right half of the window (Left/A, Right/D), hold Space, Escape goes back, F11 toggles fullscreen.";
+        "Plinkstep: a cat climbs an endless staircase. Tap the left or right half of the window (Left/A, Right/D), hold Space, Enter starts, Escape goes back, R plays again from the game-over panel, F11 toggles fullscreen; keys are changed in the settings, and a gamepad works too.";
 
     /// <summary>Tokens that ask for the help.</summary>
     public static readonly string[] HelpTokens = ["-?", "-h", "--help"];
@@ -25,7 +27,8 @@ public static class OptionTable
     /// <summary>Every option, in help order.</summary>
     public static readonly OptionSpec[] All =
     [
-        new(Runner, null, "Start the tube runner instead of the stair game."),
+        new(Runner, null, "Start the tube runner instead of the stair game: its stage menu (Left/Right roll, Enter, Escape or P pauses)."),
+        new(RunnerStage, "N", "Start the tube runner straight in stage N (1 to 5)."),
         new(DataDir, "DIR", "Folder for saved state (default: $PLINKSTEP_DATA_DIR, else $XDG_DATA_HOME/plinkstep, else ~/.local/share/plinkstep)."),
         new(Lang, "en|ko", "Language of the texts instead of the system's."),
         new(Size, "WxH", "Window size in pixels (default 540x960)."),
@@ -35,6 +38,7 @@ public static class OptionTable
         new(Seed, "N", "Seed of the game's random draws, for a repeatable run."),
         new(Headless, null, $"No window: step frames at 1/60 s ({AppOptions.DefaultHeadlessFrames} unless --frames says otherwise)."),
         new(Demo, null, "Show the platform's demo scene."),
+        new(Verbose, null, "Also print debug details (a failed start in full, the input hooks in place)."),
     ];
 
     /// <summary>The option called <paramref name="name"/>, or null.</summary>

@@ -8,8 +8,8 @@ namespace Plinkstep.Launch;
 /// <summary>
 /// The worker that prepares a window run while the window opens. It first starts the other workers (the
 /// font's rasterising, the runtime warm-ups), so the window thread goes straight to opening the
-/// window, then sets up the sound device, the engine and the game. A thread of its own rather than the
-/// pool's: the engine it makes stays current on it only while it lives.
+/// window, then sets up the engine and the game (the sound device is the window thread's to open). A thread
+/// of its own rather than the pool's: the engine it makes stays current on it only while it lives.
 /// </summary>
 public sealed class SetUpThread
 {
@@ -28,13 +28,14 @@ public sealed class SetUpThread
 
     /// <summary>
     /// Starts the worker. The game is set up with <see cref="GameSetup.Create"/>, its sound through
-    /// <paramref name="openAudio"/> and its state in <paramref name="dataFolder"/>; <paramref name="firstContent"/>
-    /// is the work its first scene waits for (<see cref="GameChoice.WarmUp"/>).
+    /// <paramref name="audio"/> (which the worker only hands to the engine) and its state in
+    /// <paramref name="dataFolder"/>; <paramref name="firstContent"/> is the work its first scene waits for
+    /// (<see cref="GameChoice.WarmUp"/>).
     /// </summary>
-    public static SetUpThread Start(AppOptions options, Log log, Func<IAudioOutput> openAudio, string? dataFolder, Task firstContent)
+    public static SetUpThread Start(AppOptions options, Log log, IAudioOutput audio, string? dataFolder, Task firstContent)
     {
         var worker = new SetUpThread();
-        var thread = new Thread(() => worker.Run(options, log, openAudio, dataFolder, firstContent))
+        var thread = new Thread(() => worker.Run(options, log, audio, dataFolder, firstContent))
         {
             IsBackground = true,
             Name = "Plinkstep set-up",
@@ -46,7 +47,7 @@ public sealed class SetUpThread
     /// <summary>The font's loader, once the worker has started it (at once, in practice); asked by the window thread.</summary>
     public FontAtlasLoader Font() => font.Task.GetAwaiter().GetResult();
 
-    private void Run(AppOptions options, Log log, Func<IAudioOutput> openAudio, string? dataFolder, Task firstContent)
+    private void Run(AppOptions options, Log log, IAudioOutput audio, string? dataFolder, Task firstContent)
     {
         try
         {
@@ -62,7 +63,7 @@ public sealed class SetUpThread
         GameSetup setup;
         try
         {
-            setup = GameSetup.Create(options, log, openAudio, dataFolder);
+            setup = GameSetup.Create(options, log, audio, dataFolder);
         }
         catch (Exception ex)
         {

@@ -1,8 +1,13 @@
+using System.Globalization;
+using System.Reflection;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Device;
+using Plinkstep.Platform.Input;
 using Plinkstep.Platform.Services;
 using Plinkstep.Platform.Storage;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Services;
+using Plinkstep.StairGame.Settings;
 
 namespace Plinkstep.StairGame.GameFlow;
 
@@ -17,6 +22,7 @@ public sealed class csData : Behaviour
     private const int CharacterIdLimit = 40;
     private const int GemsPerOwnedCharacter = 100;
     private const int TopUpGems = 7;
+    private const int firstLaunchDone = 2;
 
     private static csData? inst;
 
@@ -25,6 +31,10 @@ public sealed class csData : Behaviour
     public bool isMscMute;
     /// <summary>Engine clock when the last interstitial was shown; memory only.</summary>
     public float adTime;
+    /// <summary>The next game scene starts its run at once (an instant retry); memory only.</summary>
+    public bool retryNext;
+    /// <summary>The next game scene opens the settings panel (the language changed there); memory only.</summary>
+    public bool reopenSettings;
     public int prizePrice = 100;
     public int gem;
     /// <summary>Chance that the stair builder puts a gem on a new stair.</summary>
@@ -66,7 +76,7 @@ public sealed class csData : Behaviour
             GameObject.Destroy(GameObject);
             return;
         }
-        if (!PlatformServices.IsInstalled) PlatformServices.Install(Engine.Current, new ServiceOptions());
+        RequireDataFolder();
         inst = this;
         GameObject.DontDestroyOnLoad();
         OpenStore();
@@ -109,38 +119,79 @@ public sealed class csData : Behaviour
 
     public void Delete(string key) => store?.DeleteKey(key);
 
+    /// <summary>
+    /// Runs <paramref name="change"/> (any <see cref="Set(string, int)"/> and <see cref="Delete"/> calls) as
+    /// one write of the store: a crash or a kill keeps all of its keys or none.
+    /// </summary>
+    public void Change(Action change)
+    {
+        if (store is null) change();
+        else store.Change(change);
+    }
+
     /// <summary>The stored key of one character's unlock flag.</summary>
-    public static string CharaUnlockedKey(int id) => csWords.IS_CHARA_UNLOCKED + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string CharaUnlockedKey(int id) => csWords.IS_CHARA_UNLOCKED + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Every key the game stores under, so damage to any of them shows when the store opens.</summary>
+    public static IEnumerable<string> StoredKeys()
+    {
+        foreach (var field in typeof(csWords).GetFields(BindingFlags.Public | BindingFlags.Static))
+            if (field.GetValue(null) is string key && key != csWords.IS_CHARA_UNLOCKED && key != csWords.KEYS) yield return key;
+        foreach (var action in KeyActions.Actions.ToArray()) yield return GameSettings.KeysKey(action);
+        yield return InitializeKey;
+        for (int id = 0; id < CharacterIdLimit; id++) yield return CharaUnlockedKey(id);
+        foreach (var mode in Enum.GetValues<csGameManager.MODE>())
+            yield return csGooglePlay.unreportedStr + ((int)mode).ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Without services the store would land in the player's real save folder, or nowhere: neither is a default.
+    private static void RequireDataFolder()
+    {
+        if (!PlatformServices.IsInstalled)
+            throw new InvalidOperationException("csData needs the platform services: call PlatformServices.Install(engine, options) with the data folder before the splash scene loads.");
+        if (PlatformServices.Current.Device.DataFolderProblem is { } problem)
+            throw new InvalidOperationException("csData cannot keep the game's data: " + problem);
+    }
 
     private void OpenStore()
     {
         var device = PlatformServices.Current.Device;
         store = new SecurePrefs(device.DataFolder, Engine.Current.Log, [csWords.CRYPTO]);
-        string salt = store.GetString(csWords.CRYPTO);
-        if (salt.Length == 0)
-        {
-            salt = SecurePrefs.CreateKeyMaterial();
-            store.SetString(csWords.CRYPTO, salt);
-        }
-        store.UseKey(device.UniqueIdentifier, salt);
+        store.UnlockForDevice(device.UniqueIdentifier, csWords.CRYPTO);
+        store.CheckEntries(StoredKeys());
     }
 
-    private static void ChooseLanguage()
-    {
-        var language = PlatformServices.Current.Device.Language == SystemLanguage.Korean
-            ? LanguageUID.KOREAN
-            : LanguageUID.ENGLISH;
-        Linguist.Inst?.SetLanguage(language);
-    }
+    // The device's language unless the player chose one; keys and UI size come with it.
+    private static void ChooseLanguage() => GameSettings.ApplyStored();
 
     private void RunStartupSteps()
     {
-        if (GetInt(InitializeKey) == 0)
+        if (GetInt(InitializeKey) == 0 && ProgressEntries() is var kept and > 0)
         {
-            Set(InitializeKey, 1);
-            FirstRun();
+            KeepProgressWithoutMarker(kept);
+            return;
         }
-        if (GetInt(InitializeKey) == 1) TopUp();
+        Change(() =>
+        {
+            if (GetInt(InitializeKey) == 0)
+            {
+                Set(InitializeKey, 1);
+                FirstRun();
+            }
+            if (GetInt(InitializeKey) == 1) TopUp();
+        });
+    }
+
+    private int ProgressEntries() =>
+        store is null ? 0 : StoredKeys().Count(key => key != InitializeKey && key != csWords.CRYPTO && store.HasKey(key));
+
+    // The marker is lost but progress is not: the first-run and top-up steps would reset the mode and
+    // the chosen cat and pay the top-up again, so the store is taken as past both.
+    private void KeepProgressWithoutMarker(int kept)
+    {
+        Engine.Current.Log.Warning($"The store '{StorePath}' has lost its '{InitializeKey}' marker but holds {kept} readable entries; "
+            + "the first-run and top-up steps are skipped and the marker is set to done.");
+        Set(InitializeKey, firstLaunchDone);
     }
 
     private void FirstRun()

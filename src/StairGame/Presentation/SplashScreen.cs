@@ -44,30 +44,9 @@ public static class SplashScreen
         AddSprite(parent, "Gem", "gem", Color.FromHex(0x7FD8FF), new Vector2(150f, 100f), 60, 60, 20);
     }
 
-    private static UISprite AddSprite(Transform parent, string name, string sprite, Color color, Vector2 at, int width, int height, int depth)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        var s = go.AddComponent<UISprite>();
-        s.SpriteName = sprite;
-        s.Color = color;
-        s.Width = width;
-        s.Height = height;
-        s.Depth = depth;
-        return s;
-    }
+    private static UISprite AddSprite(Transform parent, string name, string sprite, Color color, Vector2 at, int width, int height, int depth) =>
+        UIFactory.Sprite(parent, name, sprite, at, width, height, color, depth);
 
-    private static UILabel AddLabel(Transform parent, string name, string text, Vector2 at, int size)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        var label = go.AddComponent<UILabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Width = 680;
-        label.Height = size + 20;
-        label.Depth = 30;
-        label.ShrinkToFit = true;
-        return label;
-    }
+    private static UILabel AddLabel(Transform parent, string name, string text, Vector2 at, int size) =>
+        UIFactory.Label(parent, name, text, at, size, 680, size + 20, Color.White, 30);
 }

@@ -13,14 +13,14 @@ public static class StairPresentation
     public const string CatClipsPathPrefix = "Sounds/Cats/cat";
 
     /// <summary>
-    /// Registers "Text/StringDictionaryForCat" (a <see cref="TextAsset"/>), "Sounds/Effects/sfx0".."sfx7"
+    /// Registers "Text/StringDictionaryForCat" (a <see cref="TextAsset"/>), "Sounds/Effects/sfx0".."sfx8"
     /// and "Sounds/Music" (<see cref="AudioClip"/>s) and "Sounds/Cats/cat0".."cat7" (each cat's two clips
     /// as an <see cref="AudioClip"/> array). Everything is made on first load.
     /// </summary>
     public static void Register(ResourceRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        registry.RegisterLazy(StringDictionaryDocument.ResourcePath, StringDictionaryDocument.CreateAsset);
+        registry.RegisterLazy(StringDictionaryDocument.ResourcePath, () => StringDictionaryDocument.CreateAsset()!);
         for (int id = 0; id < StairSounds.EffectCount; id++)
         {
             int effect = id;

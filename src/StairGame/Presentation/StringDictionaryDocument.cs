@@ -1,38 +1,27 @@
-using System.Text;
-using System.Xml;
+using System.Reflection;
 using Plinkstep.Platform.Assets;
 
 namespace Plinkstep.StairGame.Presentation;
 
-/// <summary>The dictionary resource: an XML document written from <see cref="StringTexts"/>.</summary>
+/// <summary>
+/// The dictionary resource: the XML file Text/StringDictionaryForCat.xml, embedded in the game's
+/// assembly under the resource path it is loaded by.
+/// </summary>
 public static class StringDictionaryDocument
 {
     public const string ResourcePath = "Text/StringDictionaryForCat";
 
     public const string RootName = "DICTIONARY";
 
-    public static TextAsset CreateAsset() => new("StringDictionaryForCat", Write());
+    /// <summary>The embedded file as a text asset; null when the assembly carries none.</summary>
+    public static TextAsset? CreateAsset() => Read() is { } text ? new TextAsset("StringDictionaryForCat", text) : null;
 
-    /// <summary>The document text: one element per string id holding one element per language.</summary>
-    public static string Write()
+    /// <summary>The embedded file's text, or null when the assembly carries none.</summary>
+    public static string? Read()
     {
-        var text = new StringBuilder(8192);
-        var settings = new XmlWriterSettings { Indent = true, OmitXmlDeclaration = false, Encoding = Encoding.UTF8 };
-        using (var writer = XmlWriter.Create(text, settings))
-        {
-            writer.WriteStartElement(RootName);
-            writer.WriteComment(" Texts of the stair game: one element per StringUID, one child per LanguageUID. ");
-            foreach (var row in StringTexts.All) WriteEntry(writer, row);
-            writer.WriteEndElement();
-        }
-        return text.ToString();
-    }
-
-    private static void WriteEntry(XmlWriter writer, StringText row)
-    {
-        writer.WriteStartElement(row.Id.ToString());
-        writer.WriteElementString(nameof(LanguageUID.ENGLISH), row.English);
-        writer.WriteElementString(nameof(LanguageUID.KOREAN), row.Korean);
-        writer.WriteEndElement();
+        using var stream = typeof(StringDictionaryDocument).Assembly.GetManifestResourceStream(ResourcePath);
+        if (stream is null) return null;
+        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 }

@@ -1,4 +1,4 @@
 namespace Plinkstep.StairGame.Presentation;
 
-/// <summary>One dictionary entry in both languages.</summary>
-public readonly record struct StringText(StringUID Id, string English, string Korean);
+/// <summary>The English stand-in of one dictionary entry.</summary>
+public readonly record struct StringText(StringUID Id, string English);

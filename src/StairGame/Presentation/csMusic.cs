@@ -3,6 +3,7 @@ using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Scenes;
 using Plinkstep.StairGame.GameFlow;
+using Plinkstep.StairGame.Settings;
 
 namespace Plinkstep.StairGame.Presentation;
 
@@ -37,6 +38,7 @@ public sealed class csMusic : Behaviour
         // The music runs on across every reload of the game scene.
         if (Transform.Parent is null) GameObject.DontDestroyOnLoad();
         source ??= GetComponent<AudioSource>() ?? CreateSource();
+        SetLevel(GameSettings.MusicVolume / 100f);
     }
 
     protected override void OnEnable()
@@ -48,6 +50,12 @@ public sealed class csMusic : Behaviour
     protected override void OnDisable()
     {
         if (onLoaded is not null) SceneManager.SceneLoaded -= onLoaded;
+    }
+
+    /// <summary>The player's music volume (0..1), applied on top of the source's own level.</summary>
+    public void SetLevel(float level)
+    {
+        if (Alive(source)) source!.Volume = defaultVolume * Math.Clamp(level, 0f, 1f);
     }
 
     public void TurnOff()

@@ -4,6 +4,7 @@ using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Stairs.Character;
 using Plinkstep.StairGame.Presentation.Sounds;
+using Plinkstep.StairGame.Settings;
 
 namespace Plinkstep.StairGame.Presentation;
 
@@ -25,9 +26,12 @@ public sealed class csSoundManager : Behaviour
     public UISprite? mscSpr;
     public UISprite? sfxShadowSpr;
     public UISprite? mscShadowSpr;
+    /// <summary>The player's effects volume (0..1), read at creation and kept current by the settings panel.</summary>
+    public float effectsGain = 1f;
 
     protected override void Awake()
     {
+        effectsGain = GameSettings.EffectsGain;
         if (clips.Length == 0) clips = StairPresentation.LoadEffectClips();
         _channels = new List<AudioSource>(channelCount);
         for (int i = 0; i < channelCount; i++) _channels.Add(GameObject.AddComponent<AudioSource>());
@@ -44,7 +48,7 @@ public sealed class csSoundManager : Behaviour
         var source = _channels[channel];
         source.Clip = clip;
         source.Loop = loop;
-        source.Volume = vol;
+        source.Volume = vol * effectsGain;
         source.Play();
     }
 
@@ -57,7 +61,7 @@ public sealed class csSoundManager : Behaviour
         if (channel < 0 || own is null || (uint)id >= (uint)own.Length || own[id] is not { } clip) return;
         var source = _channels[channel];
         source.Clip = clip;
-        source.Volume = vol;
+        source.Volume = vol * effectsGain;
         source.Play();
     }
 

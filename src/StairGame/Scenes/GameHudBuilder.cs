@@ -27,10 +27,16 @@ internal static class GameHudBuilder
         ui.Game.gemLbl = label;
     }
 
+    /// <summary>
+    /// The time bar sits low, just above the banner: the stairs ahead climb into the upper half, and
+    /// only those already passed lie below the cat.
+    /// </summary>
+    public const float TimeGaugeY = -470f;
+
     // Inactive until a run with a draining gauge starts (see HudStates).
     private static void BuildTimeBar(Transform hud, GameUi ui)
     {
-        var gauge = UiKit.Node(hud, "TimeGauge", new Vector2(0f, 372f));
+        var gauge = UiKit.Node(hud, "TimeGauge", new Vector2(0f, TimeGaugeY));
         UiKit.Sprite(gauge.Transform, "TimeBarBack", "bar", Vector2.Zero, 476, 44, new Color(0.16f, 0.13f, 0.25f, 0.35f), 1);
         var bar = UiKit.Sprite(gauge.Transform, "TimeBar", "bar", Vector2.Zero, 460, 28, UiKit.Mint, 2);
         bar.FillDirection = UIFillDirection.Horizontal;

@@ -20,12 +20,17 @@ internal static class GameMenuBuilder
     private static readonly Vector2 ModesAt = new(0f, 4000f);
 
     // The main menu's own pieces sit in the lower half: the cat and its first stairs fill the middle
-    // and the stairs ahead climb into the upper half.
-    private const float TitleY = -255f;
-    private const float PromptY = -470f;
-    private const float TutorGroupY = -322f;
+    // and the stairs ahead climb into the upper half. The tap hints stay clear of the banner, which
+    // holds the bottom 120 units from the first run on.
+    private const float TitleY = -224f;
+    private const float PromptY = -374f;
+    private const float TutorGroupY = -212f;
     private const float TutorHandY = -253f;
     private const float TutorHandX = 180f;
+
+    // An icon's caption sits to its right, clear of the disc.
+    private const int CaptionWidth = 240;
+    private const float CaptionX = 70f + CaptionWidth / 2f;
 
     // The coral of the buttons is too light for small text on the cream card.
     private static readonly Color WarnColor = Color.FromHex(0xD9503F);
@@ -39,7 +44,7 @@ internal static class GameMenuBuilder
         BuildTitle(center.Transform);
         BuildTutorLabels(center.Transform);
         BuildQuitPanel(center.Transform, ui, gm);
-        BuildSettingsPanel(center.Transform, ui, gm, sfx);
+        SettingsPanelBuilder.Build(center.Transform, SettingsAt, ui, gm, sfx);
         BuildShowcase(center.Transform, ui, gm);
         BuildModePanel(center.Transform, ui, gm);
         BuildLeftAnchor(root, ui, gm);
@@ -50,12 +55,13 @@ internal static class GameMenuBuilder
     private static void BuildStartPrompt(Transform center, csGameManager gm)
     {
         var prompt = UiKit.Node(center, "TapToStart", Vector2.Zero);
+        gm.startGo = prompt;
         var button = UiKit.Bind(prompt, () => gm.TapToStart(prompt));
         button.HitSize = new Vector2(6000f, 2000f);
         button.PressedTint = 1f;
         // The keyboard's taps start the run too; they press no other control.
         button.TakesKeyTaps = true;
-        var pill = UiKit.Sprite(prompt.Transform, "PromptPill", "pill", new Vector2(0f, PromptY), 540, 100, new Color(1f, 1f, 1f, 0.88f), 1);
+        var pill = UiKit.Sprite(prompt.Transform, "PromptPill", "pill", new Vector2(0f, PromptY), 540, 88, new Color(1f, 1f, 1f, 0.88f), 1);
         UiKit.InkLabel(pill.Transform, "PromptLbl", Vector2.Zero, UiKit.Text(PromptText()), 44, 480, 2);
     }
 
@@ -64,10 +70,10 @@ internal static class GameMenuBuilder
 
     private static void BuildTitle(Transform center)
     {
-        UiKit.Card(center, "TitleCard", new Vector2(0f, TitleY), 560, 200, UiKit.PanelColor.WithAlpha(0.82f), 0);
-        var title = UiKit.Label(center, "TitleLbl", new Vector2(0f, TitleY + 30f), "Plinkstep", 110, 520, 3);
+        UiKit.Card(center, "TitleCard", new Vector2(0f, TitleY), 560, 176, UiKit.PanelColor.WithAlpha(0.82f), 0);
+        var title = UiKit.Label(center, "TitleLbl", new Vector2(0f, TitleY + 26f), "Plinkstep", 104, 520, 3);
         title.Color = UiKit.Sun;
-        UiKit.InkLabel(center, "CurrentModeLbl", new Vector2(0f, TitleY - 58f), "", 40, 500, 3);
+        UiKit.InkLabel(center, "CurrentModeLbl", new Vector2(0f, TitleY - 52f), "", 38, 500, 3);
     }
 
     // Found by name by the play modes, which fill them with the mode's hints; each sits on a parent
@@ -121,41 +127,8 @@ internal static class GameMenuBuilder
         label.Alignment = UITextAlign.Left;
     }
 
-    private static void BuildSettingsPanel(Transform center, GameUi ui, csGameManager gm, csSoundManager sfx)
-    {
-        var panel = UiKit.Node(center, "SettingPanel", SettingsAt).Transform;
-        UiKit.Card(panel, "SettingCard", new Vector2(0f, -40f), 600, 880, UiKit.PanelColor, 0);
-        UiKit.InkLabel(panel, "SettingLbl", new Vector2(0f, 330f), UiKit.Text(StringUID.SETTING), 56, 540, 3);
-        (ui.Sound.sfxSpr, ui.Sound.sfxShadowSpr) = SpeakerRow(panel, "Sfx", 200f, StringUID.SFX, sfx.SFXSpeaker);
-        (ui.Sound.mscSpr, ui.Sound.mscShadowSpr) = SpeakerRow(panel, "Music", 60f, StringUID.MUSIC, sfx.MusicSpeaker);
-        BuildStudioLinks(panel);
-        UiKit.Pill(panel, "SettingBackBtn", new Vector2(0f, -400f), UiKit.Text(StringUID.TOMAIN), 400, UiKit.Mint, 3, gm.BackBtn);
-    }
-
-    // The studio's pages, two by two under the caption.
-    private static void BuildStudioLinks(Transform panel)
-    {
-        var developer = panel.GameObject.AddComponent<csDeveloper>();
-        UiKit.InkLabel(panel, "DeveloperLbl", new Vector2(0f, -50f), UiKit.Text(StringUID.DEVELOPER), 40, 540, 3);
-        LinkPill(panel, "HomepageBtn", new Vector2(-135f, -150f), UiKit.Words("Homepage", "홈페이지"), UiKit.Sun, developer, nameof(csDeveloper.Homepage));
-        LinkPill(panel, "TwitterBtn", new Vector2(135f, -150f), "Twitter", UiKit.Sky, developer, nameof(csDeveloper.TwitterBtn));
-        LinkPill(panel, "FacebookBtn", new Vector2(-135f, -265f), "Facebook", UiKit.Lilac, developer, nameof(csDeveloper.FacebookBtn));
-        LinkPill(panel, "InstaBtn", new Vector2(135f, -265f), "Instagram", UiKit.Coral, developer, nameof(csDeveloper.InstaBtn));
-    }
-
     private static void LinkPill(Transform panel, string name, Vector2 at, string caption, Color color, Behaviour owner, string operation) =>
         UiKit.Pill(panel, name, at, caption, 250, color, 3, UiKit.Call(owner, operation));
-
-    private static (UISprite icon, UISprite shadow) SpeakerRow(Transform panel, string name, float y, StringUID caption, Action onClick)
-    {
-        var disc = UiKit.Sprite(panel, name + "Btn", "circle", new Vector2(-170f, y), 110, 110, UiKit.Sky, 3);
-        UiKit.Bind(disc.GameObject, onClick);
-        var shadow = UiKit.Sprite(disc.Transform, name + "IconShadow", "audioOn", new Vector2(3f, -4f), 64, 64, UiKit.Shadow, 4);
-        var icon = UiKit.Sprite(disc.Transform, name + "Icon", "audioOn", Vector2.Zero, 64, 64, Color.White, 5);
-        var label = UiKit.InkLabel(panel, name + "Lbl", new Vector2(60f, y), UiKit.Text(caption), 42, 320, 3);
-        label.Alignment = UITextAlign.Left;
-        return (icon, shadow);
-    }
 
     private static void BuildShowcase(Transform center, GameUi ui, csGameManager gm)
     {
@@ -190,18 +163,28 @@ internal static class GameMenuBuilder
         anchor.AddComponent<UIPanel>().Depth = 20;
         anchor.AddComponent<EdgeAnchor>().side = -1f;
         var t = anchor.Transform;
-        ui.settingSlot = Slot(t, "SettingBtn", "settings", 0, UiKit.Lilac, gm.SettingBtn);
-        ui.modeSlot = Slot(t, "ModeBtn", "arrowRight", 1, UiKit.Sun, gm.ModeBtn);
-        ui.shopSlot = Slot(t, "ShopBtn", "star", 2, UiKit.Coral, UiKit.Call(gm, "ShopBtn"));
-        ui.leaderboardSlot = Slot(t, "LeaderboardBtn", "trophy", 3, UiKit.Sky, UiKit.Call(gm, "ShowLeaderboard"));
+        ui.settingSlot = Slot(t, "SettingBtn", "settings", 0, UiKit.Lilac, gm.SettingBtn, StringUID.CAPTION_SETTING);
+        ui.modeSlot = Slot(t, "ModeBtn", "arrowRight", 1, UiKit.Sun, gm.ModeBtn, StringUID.CAPTION_MODE);
+        ui.shopSlot = Slot(t, "ShopBtn", "cat", 2, UiKit.Coral, UiKit.Call(gm, "ShopBtn"), StringUID.CAPTION_SHOWCASE);
+        ui.leaderboardSlot = Slot(t, "LeaderboardBtn", "trophy", 3, UiKit.Sky, UiKit.Call(gm, "ShowLeaderboard"), StringUID.CAPTION_LEADERBOARD);
         ui.Game.leftAnchorGo = anchor;
     }
 
-    /// <summary>A disc of the left column in slot <paramref name="index"/> counted from the top, with its shadow.</summary>
-    private static GameObject Slot(Transform column, string name, string icon, int index, Color color, Action onClick)
+    /// <summary>
+    /// A disc of the left column in slot <paramref name="index"/> counted from the top, with its shadow and
+    /// the caption that shows beside it on hover or focus.
+    /// </summary>
+    private static GameObject Slot(Transform column, string name, string icon, int index, Color color, Action onClick, StringUID caption)
     {
         var slot = UiKit.Node(column, name + "Slot", HudStates.ColumnSlot(index));
-        UiKit.Icon(slot.Transform, name, icon, Vector2.Zero, color, 1, onClick);
+        var button = UiKit.Icon(slot.Transform, name, icon, Vector2.Zero, color, 1, onClick);
+        var tip = UiKit.Node(slot.Transform, name + "Caption", new Vector2(CaptionX, 0f));
+        UiKit.Sprite(tip.Transform, "CaptionPill", "pill", Vector2.Zero, CaptionWidth, 64, UiKit.Ink.WithAlpha(0.88f), 4);
+        UiKit.Label(tip.Transform, "CaptionLbl", Vector2.Zero, UiKit.Text(caption), 32, CaptionWidth - 30, 5);
+        tip.SetActive(false);
+        var shows = slot.AddComponent<IconCaption>();
+        shows.button = button;
+        shows.caption = tip;
         return slot;
     }
 }

@@ -3,6 +3,7 @@ using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Presentation;
+using Plinkstep.StairGame.Services;
 
 namespace Plinkstep.StairGame.Scenes;
 
@@ -21,7 +22,12 @@ internal static class GameOverPanelBuilder
     public const int ControlWidth = 480;
     public const float MenuY = -150f;
     public const float VideoY = -268f;
-    public const float AwardY = -370f;
+    // The reward label and the retry hint share the room under the buttons: the label above, the hint below.
+    public const float AwardY = -366f;
+    public const float RetryHintY = -402f;
+    public const float ReasonY = 462f;
+    // The coral of the score is too light for small text on the cream card.
+    private static readonly Color ReasonColor = Color.FromHex(0xD9503F);
     private const int IconSize = 52;
     private const int IconPadding = 30;
     private const int IconGap = 14;
@@ -49,17 +55,20 @@ internal static class GameOverPanelBuilder
 
     private static void BuildScores(Transform t, GameUi ui)
     {
-        UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 440f), UiKit.Words("SCORE", "점수"), 40, 400, 3);
-        var cur = UiKit.Label(t, "CurLbl", new Vector2(0f, 345f), "0", 140, 420, 3);
+        var reason = UiKit.InkLabel(t, "ReasonLbl", new Vector2(0f, ReasonY), "", 34, CardWidth - 60, 3);
+        reason.Color = ReasonColor;
+        ui.Game.reasonLbl = reason;
+        UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 402f), UiKit.Words("SCORE", "점수"), 40, 400, 3);
+        var cur = UiKit.Label(t, "CurLbl", new Vector2(0f, 315f), "0", 140, 420, 3);
         cur.Color = UiKit.Coral;
         ui.Game.curLbl = cur;
-        UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 238f), UiKit.Words("BEST", "최고 기록"), 36, 400, 3);
-        ui.Game.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 180f), "0", 70, 400, 3);
+        UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 222f), UiKit.Words("BEST", "최고 기록"), 36, 400, 3);
+        ui.Game.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 168f), "0", 64, 400, 3);
     }
 
     private static void BuildBadge(Transform t, GameUi ui)
     {
-        var badge = UiKit.Node(t, "NewGo", new Vector2(205f, 375f));
+        var badge = UiKit.Node(t, "NewGo", new Vector2(205f, 345f));
         UiKit.Sprite(badge.Transform, "NewStar", "star", Vector2.Zero, 150, 150, UiKit.Sun, 4);
         UiKit.Label(badge.Transform, "NewLbl", new Vector2(0f, -4f), UiKit.Words("NEW!", "신기록!"), 34, 120, 5);
         ui.Game.newGo = badge;
@@ -105,16 +114,28 @@ internal static class GameOverPanelBuilder
         caption.Transform.LocalPosition = new Vector3(TextAt(ControlWidth), 0f);
         caption.Width = TextWidth(ControlWidth);
         UiKit.Sprite(video.Transform, "VideoIcon", "video", IconAt(ControlWidth), IconSize, IconSize, Color.White, 6);
+        var hint = UiKit.InkLabel(t, "RetryHintLbl", new Vector2(0f, RetryHintY), UiKit.Text(StringUID.RETRY_HINT), 28, ControlWidth, 3);
+        hint.Alpha = 0.7f;
         BuildAward(t, ui);
+        BuildShare(t);
     }
 
-    // The award label rests far above its holder (the reward tweens it to 0 and back), outside the clip.
+    // Top left of the card, across from the new-best badge: copies the result for sharing.
+    private static void BuildShare(Transform t)
+    {
+        var social = t.GameObject.AddComponent<csSocial>();
+        var share = UiKit.Icon(t, "ShareBtn", "share", new Vector2(-222f, 355f), UiKit.Lilac, 3, UiKit.Call(social, nameof(csSocial.NativeShare)));
+        UiKit.InkLabel(t, "ShareLbl", new Vector2(-222f, 275f), UiKit.Words("Share", "공유"), 30, 140, 3);
+        share.PressedTint = 0.85f;
+    }
+
+    // The award label rests below its holder, under the card's clipped edge (the reward tweens it to 0 and back).
     private static void BuildAward(Transform t, GameUi ui)
     {
         var holder = UiKit.Node(t, "Award", new Vector2(0f, AwardY)).Transform;
         var award = UiKit.Label(holder, "AwardLbl", new Vector2(0f, csGameManager.awardAwayY), "", 52, 300, 6);
         award.Color = UiKit.Sun;
-        UiKit.Sprite(award.Transform, "AwardGem", "gem", new Vector2(-80f, 0f), 50, 50, Color.FromHex(0x5AD1E8), 6);
+        UiKit.Sprite(award.Transform, "AwardGem", "gem", new Vector2(-70f, 0f), 50, 50, Color.FromHex(0x5AD1E8), 6);
         ui.Game.awardLbl = award;
     }
 

@@ -63,7 +63,9 @@ public static class GameSceneBuilder
     {
         var gm = ui.Game;
         var sfx = ui.Sound;
-        var root = new GameObject("UI Root").AddComponent<UIRoot>().Transform;
+        var uiRoot = new GameObject("UI Root").AddComponent<UIRoot>();
+        gm.uiRoot = uiRoot;
+        var root = uiRoot.Transform;
         GameHudBuilder.Build(root, ui);
         GameMenuBuilder.Build(root, ui, gm, sfx);
         GameOverPanelBuilder.Build(root, ui, gm);

@@ -27,19 +27,18 @@ public sealed class HudStates : Behaviour
     public static Vector2 ColumnSlot(int index) => new(ColumnX, ColumnTop - index * ColumnPitch);
 
     /// <summary>
-    /// True when the time bar shows: a run has started in a mode whose gauge drains, and no summon is on
-    /// screen (the reveal has no panel behind it to cover the bar).
+    /// True when the time bar shows: a run has started in a mode whose gauge drains and is not over (the
+    /// bar sits low, where the game-over panel and the summon reveal would not cover it).
     /// </summary>
     public static bool ShowsTimeBar(csGameManager gm) =>
-        gm.gState != csGameManager.GAME_STATE.READY
-        && gm.uiState is not (csGameManager.UI_STATE.NOTHING or csGameManager.UI_STATE.SUMMON)
-        && gm.mode is csGameManager.MODE.JUMP or csGameManager.MODE.ZIGZAG or csGameManager.MODE.MEMORY;
+        gm.gState != csGameManager.GAME_STATE.READY && !gm.IsRunOver && gm.ActiveMode.DrainsGauge;
 
     /// <summary>True before the start tap, while the menu discs can open their panels.</summary>
     public static bool ShowsMenuDiscs(csGameManager gm) => gm.gState == csGameManager.GAME_STATE.READY;
 
-    /// <summary>True in the menu and from the game-over panel on; never during the run itself.</summary>
-    public static bool ShowsLeaderboard(csGameManager gm) => ShowsMenuDiscs(gm) || gm.uiState != csGameManager.UI_STATE.PLAY;
+    /// <summary>True in the menu and from the game-over panel on, never during the run itself; never in Circle, which has no board.</summary>
+    public static bool ShowsLeaderboard(csGameManager gm) =>
+        Services.StairLeaderboards.BoardOf(gm.mode) is not null && (ShowsMenuDiscs(gm) || gm.uiState != csGameManager.UI_STATE.PLAY);
 
     protected override void LateUpdate()
     {

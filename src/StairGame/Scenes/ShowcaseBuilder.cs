@@ -21,6 +21,7 @@ internal static class ShowcaseBuilder
     /// <summary>The figure's authored scale: a cat about 60 carousel units tall (80 while centred).</summary>
     public const float FigureScale = 200f;
     private const float FigureY = -30f;
+    private const float NameY = -175f;
     // Turned to the viewer and tipped back a little, so the top of the head shows as on the stairs.
     private static readonly Vector3 FigureTurn = new(-18f, 205f, 0f);
 
@@ -66,12 +67,16 @@ internal static class ShowcaseBuilder
         slot.AddComponent<csDisplayer>();
     }
 
-    // Shown by SlotLock on locked cats only.
+    // Shown by SlotLock: the lock on locked cats, the star on the cat in use.
     private static void BuildLockBadge(Transform slot)
     {
         var badge = UiKit.Sprite(slot, "LockBadge", "circle", new Vector2(26f, -30f), 30, 30, UiKit.Ink.WithAlpha(0.85f), 8);
         UiKit.Sprite(badge.Transform, "LockIcon", "lock", Vector2.Zero, 18, 18, Color.White, 9);
-        slot.GameObject.AddComponent<SlotLock>().badge = badge.GameObject;
+        var inUse = UiKit.Sprite(slot, "InUseBadge", "circle", new Vector2(26f, -30f), 30, 30, UiKit.Mint, 8);
+        UiKit.Sprite(inUse.Transform, "InUseIcon", "star", Vector2.Zero, 20, 20, Color.White, 9);
+        var lockMark = slot.GameObject.AddComponent<SlotLock>();
+        lockMark.badge = badge.GameObject;
+        lockMark.inUseBadge = inUse.GameObject;
     }
 
     // Thin, so that only one slot touches it at a time.
@@ -90,10 +95,13 @@ internal static class ShowcaseBuilder
 
     private static void BuildLockedCaption(Transform showcase, csGameManager gm)
     {
-        var caption = UiKit.Label(showcase, "LockedLbl", new Vector2(0f, -330f), UiKit.Text(Presentation.StringUID.LOCKED), 48, 360, 3);
+        var caption = UiKit.Label(showcase, "LockedLbl", new Vector2(0f, -330f), LockedCaption.LockedText(csData.Inst?.PrizePrice ?? 100), 40, 600, 3);
+        caption.Height = 2 * 40 + 24;
         caption.Color = UiKit.Coral;
+        var name = UiKit.Label(showcase, "CatNameLbl", new Vector2(0f, NameY), "", 48, 600, 3);
         var watcher = showcase.GameObject.AddComponent<LockedCaption>();
         watcher.gm = gm;
         watcher.caption = caption.GameObject;
+        watcher.nameLabel = name;
     }
 }

@@ -22,7 +22,8 @@ internal static class SummonRevealBuilder
         follow.target = ui.Game.endingGo;
         follow.offsetX = BehindPanel;
         var t = reveal.Transform;
-        UiKit.Label(t, "SummonedLbl", new Vector2(0f, 300f), UiKit.Words("A new friend!", "새 친구가 왔어요!"), 64, 600, 3).Color = UiKit.Sun;
+        UiKit.Label(t, "SummonedLbl", new Vector2(0f, 330f), UiKit.Words("A new friend!", "새 친구가 왔어요!"), 64, 600, 3).Color = UiKit.Sun;
+        ui.Game.summonNameLbl = UiKit.Label(t, "SummonedNameLbl", new Vector2(0f, 245f), "", 56, 600, 3);
         UiKit.Pill(t, "SummonGoBtn", new Vector2(0f, ControlsY), UiKit.Words("Play with this cat", "이 고양이로 시작"), 480, UiKit.Mint, 3, UiKit.Call(gm, "SummonGo"));
         UiKit.Pill(t, "SummonBackBtn", new Vector2(0f, ControlsY - 120f), UiKit.Words("Back", "돌아가기"), 360, UiKit.Sky, 3, gm.BackBtn);
     }

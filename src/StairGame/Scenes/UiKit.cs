@@ -21,12 +21,7 @@ internal static class UiKit
     public static readonly Color Sun = Color.FromHex(0xFFC84A);
     public static readonly Color Lilac = Color.FromHex(0xB49CF0);
 
-    public static GameObject Node(Transform parent, string name, Vector2 at)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        return go;
-    }
+    public static GameObject Node(Transform parent, string name, Vector2 at) => UIFactory.Node(parent, name, at);
 
     public static UIPanel Panel(Transform parent, string name, Vector2 at, int depth)
     {
@@ -35,16 +30,8 @@ internal static class UiKit
         return panel;
     }
 
-    public static UISprite Sprite(Transform parent, string name, string sprite, Vector2 at, int width, int height, Color color, int depth)
-    {
-        var s = Node(parent, name, at).AddComponent<UISprite>();
-        s.SpriteName = sprite;
-        s.Width = width;
-        s.Height = height;
-        s.Color = color;
-        s.Depth = depth;
-        return s;
-    }
+    public static UISprite Sprite(Transform parent, string name, string sprite, Vector2 at, int width, int height, Color color, int depth) =>
+        UIFactory.Sprite(parent, name, sprite, at, width, height, color, depth);
 
     /// <summary>A rounded card with a soft drop shadow under it.</summary>
     public static UISprite Card(Transform parent, string name, Vector2 at, int width, int height, Color color, int depth)
@@ -56,16 +43,9 @@ internal static class UiKit
     /// <summary>White text with a dark outline, readable on the sky and on the toy world.</summary>
     public static UILabel Label(Transform parent, string name, Vector2 at, string text, int size, int width, int depth)
     {
-        var l = Node(parent, name, at).AddComponent<UILabel>();
-        l.Text = text;
-        l.FontSize = size;
-        l.Width = width;
-        l.Height = size + 16;
+        var l = UIFactory.Label(parent, name, text, at, size, width, size + 16, Color.White, depth);
         l.Outline = true;
         l.OutlineColor = Outline;
-        l.Color = Color.White;
-        l.ShrinkToFit = true;
-        l.Depth = depth;
         return l;
     }
 
@@ -125,6 +105,5 @@ internal static class UiKit
     public static string Text(StringUID id) => Linguist.Inst?.GetString(id) ?? id.ToString();
 
     /// <summary>A caption of the scene's own that the dictionary does not carry, in the current language.</summary>
-    public static string Words(string english, string korean) =>
-        Linguist.Inst?.currentLanguage == LanguageUID.KOREAN ? korean : english;
+    public static string Words(string english, string korean) => PlayerWords.Of(english, korean);
 }

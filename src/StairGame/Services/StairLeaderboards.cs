@@ -1,5 +1,6 @@
 using Plinkstep.Platform.Services;
 using Plinkstep.StairGame.GameFlow;
+using Plinkstep.StairGame.Presentation;
 
 namespace Plinkstep.StairGame.Services;
 
@@ -38,13 +39,28 @@ public static class StairLeaderboards
         _ => null,
     };
 
-    /// <summary>The stored best's key of a mode; null for Circle.</summary>
+    /// <summary>The mode's name in the player's language, the heading of its board.</summary>
+    public static string TitleOf(csGameManager.MODE mode) =>
+        Linguist.Inst?.GetString(NameOf(mode)) ?? StringTexts.English(NameOf(mode))!;
+
+    /// <summary>The dictionary's name of a mode.</summary>
+    public static StringUID NameOf(csGameManager.MODE mode) => mode switch
+    {
+        csGameManager.MODE.JUMP => StringUID.MODE_JUMP,
+        csGameManager.MODE.ZIGZAG => StringUID.MODE_ZIGZAG,
+        csGameManager.MODE.STEP_BACK => StringUID.MODE_STEP_BACK,
+        csGameManager.MODE.MEMORY => StringUID.MEMORY,
+        _ => StringUID.CIRCLE,
+    };
+
+    /// <summary>The stored best's key of a mode; Circle's is kept on the device only, with no board.</summary>
     public static string? RecordKeyOf(csGameManager.MODE mode) => mode switch
     {
         csGameManager.MODE.JUMP => csWords.RECORD,
         csGameManager.MODE.ZIGZAG => csWords.ZIGZAG_RECORD,
         csGameManager.MODE.STEP_BACK => csWords.STEPBACK_RECORD,
         csGameManager.MODE.MEMORY => csWords.MEMORY_RECORD,
+        csGameManager.MODE.CIRCLE => csWords.CIRCLE_RECORD,
         _ => null,
     };
 }

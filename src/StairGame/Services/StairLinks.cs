@@ -1,5 +1,6 @@
 using System.Globalization;
 using Plinkstep.Platform.Services;
+using Plinkstep.StairGame.Presentation;
 
 namespace Plinkstep.StairGame.Services;
 
@@ -33,6 +34,20 @@ public sealed record StairLinks
     /// is not inspected: a failed open leaves the game as it was.
     /// </summary>
     public Func<string, bool> Open { get; init; } = static url => PlatformServices.Current.Device.OpenUrl(url);
+
+    /// <summary>
+    /// Opens an address for the player. When it cannot be opened (no browser opener on the system)
+    /// the address goes to the clipboard and a toast says so, so the player can still reach it.
+    /// </summary>
+    public bool Visit(string url)
+    {
+        if (Open(url)) return true;
+        if (!PlatformServices.IsInstalled) return false;
+        var services = PlatformServices.Current;
+        services.Device.Clipboard.SetText(url);
+        services.Toast.Show(PlayerWords.Of(PlayerWords.LinkCopiedEnglish, PlayerWords.LinkCopiedKorean));
+        return false;
+    }
 
     /// <summary>The links the game ships with.</summary>
     public static StairLinks Default { get; } = new();

@@ -7,11 +7,11 @@ public sealed class csDeveloper : Behaviour
 {
     public StairLinks links = StairLinks.Default;
 
-    public void Homepage() => links.Open(links.Homepage);
+    public void Homepage() => links.Visit(links.Homepage);
 
-    public void TwitterBtn() => links.Open(links.Twitter);
+    public void TwitterBtn() => links.Visit(links.Twitter);
 
-    public void FacebookBtn() => links.Open(links.Facebook);
+    public void FacebookBtn() => links.Visit(links.Facebook);
 
-    public void InstaBtn() => links.Open(links.Instagram);
+    public void InstaBtn() => links.Visit(links.Instagram);
 }

@@ -23,6 +23,7 @@ public sealed class csGooglePlay : Behaviour
     private static csGooglePlay? inst;
 
     private Action? onSucceeded;
+    private bool showAfterSignIn;
     private Action<string>? onFailed;
 
     /// <summary>The component of the loaded scenes, found on first use; a destroyed one counts as none.</summary>
@@ -63,20 +64,39 @@ public sealed class csGooglePlay : Behaviour
         Games.ReportScore(board, score);
     }
 
+    /// <summary>Shows the current mode's board; signed out, it signs in first and shows the board once that succeeded.</summary>
     public void ShowLeaderBoards()
     {
         Log.Info("ShowLeaderBoards");
         if (!Games.IsInitialized)
         {
+            showAfterSignIn = true;
             Games.Authenticate();
             return;
         }
-        if (CurrentBoard() is { } board) Games.ShowLeaderboard(board);
+        ShowCurrentBoard();
+    }
+
+    // Each board is headed by its mode's name in the player's language, not by its key.
+    private static void ShowCurrentBoard()
+    {
+        if (CurrentMode() is not { } mode || StairLeaderboards.BoardOf(mode) is not { } board) return;
+        foreach (var m in StairLeaderboards.ReportOrder)
+            Games.SetBoardTitle(StairLeaderboards.BoardOf(m)!, StairLeaderboards.TitleOf(m));
+        Games.ShowLeaderboard(board);
     }
 
     public void OnUserLoginSucceeded()
     {
         Log.Info("User logged in successfully.");
+        bool show = showAfterSignIn;
+        showAfterSignIn = false;
+        ReportAfterSignIn();
+        if (show) ShowCurrentBoard();
+    }
+
+    private static void ReportAfterSignIn()
+    {
         var data = csData.Inst;
         if (data is null) return;
         if (data.GetBool(csWords.HAVE_EVER_SIGN_IN))
@@ -88,7 +108,11 @@ public sealed class csGooglePlay : Behaviour
         ReportStoredBests(data);
     }
 
-    public void OnUserLoginFailed() => Log.Info("User login failed.");
+    public void OnUserLoginFailed()
+    {
+        showAfterSignIn = false;
+        Log.Info("User login failed.");
+    }
 
     private static Log Log => Engine.Current.Log;
 

@@ -7,7 +7,7 @@ public sealed class csRecommend : Behaviour
 {
     public StairLinks links = StairLinks.Default;
 
-    public void Bramblewick() => links.Open(links.Bramblewick);
+    public void Bramblewick() => links.Visit(links.Bramblewick);
 
-    public void Mossbounce() => links.Open(links.Mossbounce);
+    public void Mossbounce() => links.Visit(links.Mossbounce);
 }

@@ -1,4 +1,5 @@
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Services;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Presentation;
 
@@ -14,7 +15,7 @@ public sealed class csSocial : Behaviour
 
     public string GetTitleText() => IsKorean ? titleKorean : titleEnglish;
 
-    /// <summary>The current mode's text, starting and ending with a space; empty for Memory and Circle.</summary>
+    /// <summary>The current mode's text, starting and ending with a space.</summary>
     public string GetModeText() => ModeText(CurrentMode, IsKorean);
 
     /// <summary>Run score, mode text, the mode's stored best, a space and the short store link.</summary>
@@ -24,9 +25,20 @@ public sealed class csSocial : Behaviour
         return NumberText.Of(score) + GetModeText() + NumberText.Of(StoredBest(CurrentMode)) + " " + links.ShortStoreLink;
     }
 
-    /// <summary>The share button. Desktops have no share sheet: nothing is sent anywhere.</summary>
+    /// <summary>The share text under its title, as the clipboard receives it.</summary>
+    public string GetClipboardText() => GetTitleText() + "\n" + GetShareText();
+
+    /// <summary>
+    /// The share button. Desktops have no share sheet: the result goes to the clipboard, ready to be
+    /// pasted anywhere, and a toast says so.
+    /// </summary>
     public void NativeShare()
     {
+        csGameManager.Inst?.PlayEffect(Presentation.Sounds.EffectId.Click);
+        if (!PlatformServices.IsInstalled) return;
+        var services = PlatformServices.Current;
+        services.Device.Clipboard.SetText(GetClipboardText());
+        services.Toast.Show(PlayerWords.Of(PlayerWords.ShareCopiedEnglish, PlayerWords.ShareCopiedKorean));
     }
 
     public static string ModeText(csGameManager.MODE mode, bool korean) => mode switch
@@ -34,15 +46,12 @@ public sealed class csSocial : Behaviour
         csGameManager.MODE.JUMP => korean ? " #Plinkstep : 점프 & 런, 나의 최고 기록은 " : " on #plinkstep : Jump & Run, My Best is ",
         csGameManager.MODE.ZIGZAG => korean ? " #Plinkstep : 지그재그, 나의 최고 기록은 " : " on #plinkstep : Zigzag, My Best is ",
         csGameManager.MODE.STEP_BACK => korean ? " #Plinkstep : 스탭백 & 점프, 나의 최고 기록은 " : " on #plinkstep : Step back & Jump, My Best is ",
-        _ => "",
+        csGameManager.MODE.MEMORY => korean ? " #Plinkstep : 메모리, 나의 최고 기록은 " : " on #plinkstep : Memory, My Best is ",
+        _ => korean ? " #Plinkstep : 서클, 나의 최고 기록은 " : " on #plinkstep : Circle, My Best is ",
     };
 
-    // Memory and Circle have no share text of their own and share a best of 0.
-    private static int StoredBest(csGameManager.MODE mode)
-    {
-        string? key = mode is csGameManager.MODE.MEMORY ? null : StairLeaderboards.RecordKeyOf(mode);
-        return key is null ? 0 : csData.Inst?.GetInt(key) ?? 0;
-    }
+    private static int StoredBest(csGameManager.MODE mode) =>
+        StairLeaderboards.RecordKeyOf(mode) is { } key ? csData.Inst?.GetInt(key) ?? 0 : 0;
 
     private static csGameManager.MODE CurrentMode => csGameManager.Inst?.mode ?? csGameManager.MODE.JUMP;
 

@@ -6,7 +6,7 @@ namespace Plinkstep.StairGame.Stairs;
 
 /// <summary>
 /// On every stair block: once the cat is 2.0 or more ahead of it in x the block deactivates, which
-/// hands it back to the block pool. Tested once a second, only in the modes that leave stairs behind.
+/// hands it back to the block pool. Tested once a second, only in the modes that leave stairs behind and only while the run goes on.
 /// </summary>
 public sealed class csBlock : Behaviour
 {
@@ -50,8 +50,10 @@ public sealed class csBlock : Behaviour
         return true;
     }
 
+    // Once the run is over the stairs stay as they are: the game over shows the path the cat took.
     private static bool LeavesStairsBehind() =>
-        csGameManager.Inst?.mode is csGameManager.MODE.JUMP or csGameManager.MODE.ZIGZAG or csGameManager.MODE.MEMORY;
+        csGameManager.Inst is { IsRunOver: false } gm
+        && gm.mode is csGameManager.MODE.JUMP or csGameManager.MODE.ZIGZAG or csGameManager.MODE.MEMORY;
 
     private void FindCat() => catTf = GameObject.FindWithTag(plarTagStr)?.Transform;
 }

@@ -37,4 +37,25 @@ public sealed class RaylibAudioOutputTests
         if (!output.IsAvailable)
             Assert.Equal(RaylibAudioOutput.SilentMessage, Assert.Single(log.Entries).Message);
     }
+
+    [Fact]
+    public void MadeWithoutItsDeviceItPlaysTimedOpensTheDeviceOnceWhenAskedAndLeavesTheLogToItsCaller()
+    {
+        var log = new Log();
+        var blip = Synthesizer.Render("blip", Tone.Pluck(Waveform.Sine, 880f, 0.1f));
+        using var output = RaylibAudioOutput.Create(log);
+
+        int early = output.Play(blip, 0.2f, 1f, loop: false);
+
+        Assert.False(output.IsAvailable);
+        Assert.Empty(log.Entries);
+        Assert.True(output.IsPlaying(early));
+        bool heard = output.OpenDevice();
+
+        Assert.Equal(heard, output.OpenDevice());
+        Assert.Equal(heard, output.IsAvailable);
+        Assert.Empty(log.Entries);
+        output.Update(0.2f);
+        Assert.False(output.IsPlaying(early));
+    }
 }

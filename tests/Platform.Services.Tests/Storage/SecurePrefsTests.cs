@@ -170,6 +170,76 @@ public sealed class SecurePrefsTests : IDisposable
         Assert.Equal(100, reopened.GetInt("gem"));
     }
 
+    [Fact]
+    public void A_change_is_one_write_and_a_change_that_throws_is_undone_and_writes_nothing()
+    {
+        var files = new StoppingFileSystem();
+        using var prefs = new SecurePrefs(folder.Path, log, [SaltKey], SecurePrefs.DefaultFileName, files);
+        prefs.UnlockForDevice(DeviceId, SaltKey);
+        prefs.SetInt("gem", 140);
+        int renames = files.Operations.Count(o => o == "rename");
+
+        prefs.Change(() =>
+        {
+            prefs.SetInt("gem", 40);
+            prefs.Change(() => prefs.SetInt("bbobgi", 1));
+            prefs.SetBool("unlockcharacter6", true);
+            prefs.DeleteKey("none");
+        });
+        Assert.Equal(renames + 1, files.Operations.Count(o => o == "rename"));
+        var written = File.ReadAllText(prefs.FilePath);
+
+        Assert.Throws<InvalidOperationException>(() => prefs.Change(() =>
+        {
+            prefs.SetInt("gem", 0);
+            prefs.DeleteKey("bbobgi");
+            throw new InvalidOperationException("the summon failed half way");
+        }));
+
+        Assert.Equal((40, 1, true), (prefs.GetInt("gem"), prefs.GetInt("bbobgi"), prefs.GetBool("unlockcharacter6")));
+        Assert.Equal(written, File.ReadAllText(prefs.FilePath));
+        Assert.Equal(renames + 1, files.Operations.Count(o => o == "rename"));
+    }
+
+    [Fact]
+    public void Entries_that_fail_at_the_check_are_counted_in_one_line_and_kept_in_a_copy_made_before_the_next_write()
+    {
+        using (var prefs = Open())
+        {
+            prefs.SetInt("gem", 100);
+            prefs.SetInt("mode", 2);
+            prefs.SetInt("INITIALIZE", 2);
+        }
+        var path = folder.File(SecurePrefs.DefaultFileName);
+        string damaged;
+        using (var probe = Open())
+        {
+            var json = JsonDocument.Parse(File.ReadAllText(path)).RootElement.GetProperty("sealed");
+            var blob = json.GetProperty(probe.Keys!.NameId("INITIALIZE")).GetString()!;
+            damaged = File.ReadAllText(path).Replace(blob, blob[..^4] + (blob[^4] == 'A' ? "B" : "A") + blob[^3..]);
+            File.WriteAllText(path, damaged);
+        }
+        log.Clear();
+
+        using (var reopened = Open())
+        {
+            Assert.Equal(new SecurePrefsCheck(2, 1, 0), reopened.CheckEntries(["gem", "mode", "INITIALIZE", "bbobgi"]));
+            Assert.Equal(0, reopened.GetInt("INITIALIZE"));
+            Assert.Empty(folder.FilesStartingWith(SecurePrefs.DefaultFileName + ".damaged-"));
+            reopened.SetInt("gem", 101);
+        }
+
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("entries failed authentication"));
+        Assert.Contains("1 entries failed authentication", warning.Message);
+        var aside = Assert.Single(folder.FilesStartingWith(SecurePrefs.DefaultFileName + ".damaged-"));
+        Assert.Equal(damaged, File.ReadAllText(folder.File(aside)));
+        log.Clear();
+        using var clean = Open();
+        Assert.Equal(new SecurePrefsCheck(2, 0, 0), clean.CheckEntries(["gem", "mode", "INITIALIZE"]));
+        Assert.Equal((101, 2), (clean.GetInt("gem"), clean.GetInt("mode")));
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+    }
+
     private List<string> SealedValues()
     {
         var json = JsonDocument.Parse(Encoding.UTF8.GetBytes(FileText));

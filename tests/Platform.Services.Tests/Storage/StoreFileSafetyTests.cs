@@ -32,10 +32,10 @@ public sealed class StoreFileSafetyTests : IDisposable
         public void Dispose() => secure?.Dispose();
     }
 
-    private AnyStore Open(string kind)
+    private AnyStore Open(string kind, IStoreFileSystem? files = null)
     {
-        if (kind == "plain") return new AnyStore(null, new PlainPrefs(folder.Path, log));
-        var secure = new SecurePrefs(folder.Path, log, ["cryptokey"]);
+        if (kind == "plain") return new AnyStore(null, new PlainPrefs(folder.Path, log, PlainPrefs.DefaultFileName, files));
+        var secure = new SecurePrefs(folder.Path, log, ["cryptokey"], SecurePrefs.DefaultFileName, files);
         secure.UnlockForDevice(DeviceId, "cryptokey");
         return new AnyStore(secure, null);
     }
@@ -44,22 +44,27 @@ public sealed class StoreFileSafetyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void A_crash_between_writing_the_temporary_file_and_the_rename_keeps_the_previous_state(string kind)
+    public void A_crash_before_the_rename_keeps_the_previous_state_and_the_leftover_is_removed_by_the_run_holding_the_folder(string kind)
     {
-        using (var store = Open(kind))
+        var files = new StoppingFileSystem();
+        using (var store = Open(kind, files))
         {
             store.SetInt("stage", 3);
-            store.File.BeforeReplace = () => throw new SimulatedCrash();
+            int start = files.Count;
+            store.SetInt("stage", 3);
+            int renameInWrite = files.Operations.LastIndexOf("rename") + 1 - start;
+            files.CrashAt = files.Count + renameInWrite;
             Assert.Throws<SimulatedCrash>(() => store.SetInt("stage", 4));
-            Assert.True(File.Exists(store.File.TempPath));
         }
+        string temp = Assert.Single(folder.FilesStartingWith(FileName(kind) + ".tmp-"));
 
-        using var reopened = Open(kind);
-        Assert.Equal(3, reopened.GetInt("stage"));
-        Assert.False(File.Exists(reopened.File.TempPath));
-        reopened.SetInt("stage", 5);
+        using (var reopened = Open(kind)) Assert.Equal(3, reopened.GetInt("stage"));
+        Assert.Single(folder.FilesStartingWith(FileName(kind) + ".tmp-"));
+        using var held = DataFolderLock.TryTake(folder.Path, out _);
         using var again = Open(kind);
-        Assert.Equal(5, again.GetInt("stage"));
+        Assert.Equal(3, again.GetInt("stage"));
+        Assert.Empty(folder.FilesStartingWith(FileName(kind) + ".tmp"));
+        Assert.Contains($"-{Environment.ProcessId}-", temp);
     }
 
     [Theory]

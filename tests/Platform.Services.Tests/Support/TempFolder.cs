@@ -4,9 +4,14 @@ namespace Plinkstep.Platform.Services.Tests.Support;
 internal sealed class TempFolder : IDisposable
 {
     public TempFolder() =>
-        Path = Directory.CreateDirectory(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "plinkstep-tests-" + Guid.NewGuid().ToString("N"))).FullName;
+        Path = OwnerOnlyFolder(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "plinkstep-tests-" + Guid.NewGuid().ToString("N")));
 
     public string Path { get; }
+
+    /// <summary>Makes the folder as the game would (the game refuses a data folder other users may write to).</summary>
+    public static string OwnerOnlyFolder(string path) =>
+        (OperatingSystem.IsWindows() ? Directory.CreateDirectory(path)
+            : Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute)).FullName;
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 

@@ -54,13 +54,25 @@ public sealed class ShowcaseTests
         Assert.Equal(1, gm.lastID);
         Assert.Equal(-2000f, gm.selectGo.Transform.LocalPosition.X, 1f);
         Assert.True(GameObject.Find("LockedLbl")!.ActiveSelf);
+        Assert.Equal("Locked\nWin it in a summon: 100 gems", GameObject.Find("LockedLbl")!.GetComponent<UILabel>()!.Text);
+        Assert.Equal("Midnight", GameObject.Find("CatNameLbl")!.GetComponent<UILabel>()!.Text);
         Assert.True(gm.DisplayerBox!.displayers[1].Transform.Find("LockBadge")!.GameObject.ActiveSelf);
+        Assert.False(gm.DisplayerBox!.displayers[1].Transform.Find("InUseBadge")!.GameObject.ActiveSelf);
+        Assert.True(gm.DisplayerBox!.displayers[0].Transform.Find("InUseBadge")!.GameObject.ActiveSelf);
+        Assert.False(gm.DisplayerBox!.displayers[2].Transform.Find("InUseBadge")!.GameObject.ActiveSelf);
 
         world.Key(KeyCode.RightArrow);
         world.StepSeconds(0.6f);
         Assert.Equal(2, gm.lastID);
         Assert.Equal(0f, gm.selectGo.Transform.LocalPosition.X, 1f);
         Assert.Null(GameObject.Find("LockedLbl"));
+        Assert.Equal("Marmalade", GameObject.Find("CatNameLbl")!.GetComponent<UILabel>()!.Text);
+
+        world.Key(KeyCode.LeftArrow);
+        world.Key(KeyCode.LeftArrow);
+        world.StepSeconds(1.2f);
+        Assert.Equal(0, gm.lastID);
+        Assert.Equal("Snowy  ·  in use", GameObject.Find("CatNameLbl")!.GetComponent<UILabel>()!.Text);
     }
 
     [Fact]

@@ -28,9 +28,13 @@ public sealed class SummonTests
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP, offline: true);
         var gm = ReachGameOver(world, 100);
 
+        gm.RefreshPrize();
+        Assert.Equal("Gacha is ready!", gm.prizeToGoLbl.Text);
         Click("SummonCard");
         Assert.Equal(0, world.Data.Gem);
         Assert.Equal(0, world.Data.GetInt(csWords.GEM));
+        // The offer tells the new shortfall at once, not after the reveal.
+        Assert.Equal("0/100 to Gacha", gm.prizeToGoLbl.Text);
         Assert.Equal(1, world.Data.GetInt(csWords.BBOBGI));
         Assert.Equal(csGameManager.UI_STATE.NOTHING, gm.uiState);
 
@@ -49,6 +53,13 @@ public sealed class SummonTests
         Assert.Same(Camera.Main!.Transform, shown.Transform.Parent);
         Assert.Equal(new System.Numerics.Vector3(0f, 0f, 1f), shown.Transform.LocalPosition);
         Assert.True(world.Data.GetBool(csData.CharaUnlockedKey(gm.casheSummon)));
+        Assert.Equal(Plinkstep.StairGame.Content.CatNames.Of(gm.casheSummon, korean: false), gm.summonNameLbl.Text);
+        Assert.NotEqual("", gm.summonNameLbl.Text);
+        var backdrop = shown.Transform.Find("SummonBackdrop")!;
+        Assert.True(backdrop.GameObject.ActiveInHierarchy);
+        // Behind the cat as the camera sees it, and wide enough to fill the view.
+        var camera = Camera.Main!;
+        Assert.True(camera.WorldToViewportPoint(backdrop.Position).Z > camera.WorldToViewportPoint(shown.Transform.Position).Z);
         world.Step(SlideFrames);
         Assert.Equal(4000f, gm.endingGo.Transform.LocalPosition.X, 1f);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Input;
+using Plinkstep.Platform.UI;
 using Plinkstep.Platform.Services;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Scenes;
@@ -30,7 +31,6 @@ public sealed class StairWorld : IDisposable
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "plinkstep-stair-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
         Engine = new Engine(new EngineOptions { Seed = seed });
         Services = PlatformServices.Install(Engine, new ServiceOptions
         {
@@ -172,6 +172,37 @@ public sealed class StairWorld : IDisposable
     {
         Input.SetKey(key, true);
         Input.SetKey(key, false);
+    }
+
+    /// <summary>A press and release of a named button (a pad's A, B or Y).</summary>
+    public void Button(string name)
+    {
+        Input.SetButton(name, true);
+        Input.SetButton(name, false);
+    }
+
+    /// <summary>Arrow presses toward the named control from the selection (to its row, then along it), until the ring is on it.</summary>
+    public void SelectByKeys(string name, int maxPresses = 12)
+    {
+        var target = Engine.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<UIButton>() is not null)
+                     ?? throw new InvalidOperationException($"No active control named {name}.");
+        var root = target.GetComponentInParent<UIRoot>()!;
+        var trail = new List<string>();
+        for (int i = 0; i < maxPresses; i++)
+        {
+            trail.Add(UIEventSystem.Selected?.Name ?? "-");
+            if (UIEventSystem.FocusVisible && UIEventSystem.Selected == target) return;
+            var from = UIEventSystem.FocusVisible && UIEventSystem.Selected is { } at ? root.WorldToUI(at.Transform.Position) : Vector3.Zero;
+            var delta = root.WorldToUI(target.Transform.Position) - from;
+            // Rows first, then along the row: the panels are laid out in rows.
+            Key(MathF.Abs(delta.Y) < 40f
+                ? (delta.X > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow)
+                : (delta.Y > 0 ? KeyCode.UpArrow : KeyCode.DownArrow));
+            // The press shows in one frame, its release in the next.
+            Step(2);
+        }
+        if (!(UIEventSystem.FocusVisible && UIEventSystem.Selected == target))
+            throw new InvalidOperationException($"The keys never reached {name}; the ring went {string.Join(" ", trail)}.");
     }
 
     /// <summary>The device's back key (Escape).</summary>

@@ -21,7 +21,7 @@ public sealed class GaugeTests
         world.TapJumpRun(correct: false);
         world.Step(70);
         Assert.False(gm.IsInvoking(csGameManager.gameOver2Str));
-        gm.GameOver();
+        gm.GameOver(RunEnd.TIME_UP);
         Assert.False(gm.IsInvoking(csGameManager.gameOver2Str));
         Assert.Equal(0, gm.Record);
     }
@@ -53,6 +53,9 @@ public sealed class GaugeTests
         world.StepSeconds(30f);
 
         Assert.Equal(27f, gm.Guage.CurTime);
-        Assert.False(gm.IsRunOver);
+        Assert.False(gm.Guage.IsWarning);
+        // Circle's cat walks into a raised stair when nobody taps; only the gauge is at issue here.
+        if (mode == csGameManager.MODE.STEP_BACK) Assert.False(gm.IsRunOver);
+        else Assert.NotEqual(RunEnd.TIME_UP, gm.EndReason);
     }
 }

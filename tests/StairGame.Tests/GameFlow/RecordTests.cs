@@ -32,21 +32,22 @@ public sealed class RecordTests
     }
 
     [Fact]
-    public void A_circle_run_builds_no_stairs_and_its_end_stores_and_shows_no_record()
+    public void A_circle_run_builds_no_stairs_and_keeps_its_best_under_its_own_key_only()
     {
         using var world = new StairWorld(mode: csGameManager.MODE.CIRCLE, offline: true);
         var gm = world.StartRun();
-        world.StepSeconds(3f);
+        world.Step(10);
         Assert.False(gm.IsRunOver);
         Assert.Empty(gm.locInfoList);
 
         gm.Record = 5;
-        gm.GameOver();
+        gm.GameOver(RunEnd.BUMP);
         world.Step();
 
-        Assert.False(gm.newGo.ActiveSelf);
-        Assert.Equal("0", gm.curLbl.Text);
-        Assert.Equal("0", gm.bestLbl.Text);
+        Assert.True(gm.newGo.ActiveSelf);
+        Assert.Equal("5", gm.curLbl.Text);
+        Assert.Equal("5", gm.bestLbl.Text);
+        Assert.Equal(5, world.Data.GetInt(csWords.CIRCLE_RECORD));
         foreach (string key in new[] { csWords.RECORD, csWords.ZIGZAG_RECORD, csWords.STEPBACK_RECORD, csWords.MEMORY_RECORD })
             Assert.Equal(0, world.Data.GetInt(key));
     }

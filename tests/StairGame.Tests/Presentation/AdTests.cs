@@ -53,7 +53,7 @@ public sealed class AdTests
 
         Assert.Equal(before + reward, world.Data.Gem);
         Assert.Equal(before + reward, world.Data.GetInt(csWords.GEM));
-        Assert.Equal(reward.ToString(), gm.awardLbl.Text);
+        Assert.Equal("+" + reward.ToString(System.Globalization.CultureInfo.InvariantCulture), gm.awardLbl.Text);
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public sealed class GameServiceTests
         Assert.True(world.Log.Contains(LogLevel.Info, "ShowLeaderBoards"));
         Assert.True(world.Log.Contains(LogLevel.Info, message));
         Assert.Equal(!offline, world.Services.Games.IsSignedIn);
-        Assert.False(world.Services.Games.IsShowingLeaderboard);
+        // The one tap signs in and then shows the board; a failed sign-in shows nothing.
+        Assert.Equal(!offline, world.Services.Games.IsShowingLeaderboard);
     }
 
     [Fact]

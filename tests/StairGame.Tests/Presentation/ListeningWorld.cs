@@ -18,7 +18,6 @@ internal sealed class ListeningWorld : IDisposable
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "plinkstep-listen-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
         Engine = new Engine(new EngineOptions { Seed = 1, Audio = Audio });
         PlatformServices.Install(Engine, new ServiceOptions { DataFolder = DataFolder, LanguageOverride = "en", AssumeOnline = true });
         StairGameInstaller.Install(Engine);

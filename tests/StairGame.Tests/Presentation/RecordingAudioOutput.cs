@@ -26,5 +26,7 @@ internal sealed class RecordingAudioOutput : IAudioOutput
 
     public void SetPitch(int voice, float pitch) => inner.SetPitch(voice, pitch);
 
+    public void SetPaused(bool paused) => inner.SetPaused(paused);
+
     public void Update(float unscaledDelta) => inner.Update(unscaledDelta);
 }

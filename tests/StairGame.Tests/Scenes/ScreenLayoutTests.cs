@@ -157,6 +157,82 @@ public sealed class ScreenLayoutTests
         Assert.NotEqual("", Label("CurrentModeLbl").Text);
     }
 
+    // The banner holds the bottom 120 units of the window from the first run on.
+    private const float BannerTop = -UIRoot.DesignHeight / 2f + 120f;
+
+    [Theory]
+    [InlineData(csGameManager.MODE.JUMP, false)]
+    [InlineData(csGameManager.MODE.STEP_BACK, true)]
+    [InlineData(csGameManager.MODE.CIRCLE, false)]
+    [InlineData(csGameManager.MODE.CIRCLE, true)]
+    public void The_tap_hints_on_the_menu_sit_above_the_banner_and_clear_of_the_prompt(csGameManager.MODE mode, bool korean)
+    {
+        using var world = new StairWorld(mode: mode, korean: korean, offline: true);
+        var gm = world.ReachMenu();
+        world.Step(10);
+        var prompt = Widget(gm.centerGo, "PromptPill").Bounds;
+
+        foreach (string name in new[] { "LeftHandTutorLabel", "RightHandTutorLabel" })
+        {
+            // Circle hides its right hint, and a hidden object is not found by name.
+            if (GameObject.Find(name)?.GetComponent<UILabel>() is not { } label) continue;
+            Assert.True(label.Bounds.Y >= BannerTop, $"{name} {label.Bounds} reaches under the banner (top {BannerTop}).");
+            Assert.False(Overlaps(label.Bounds, prompt), $"{name} {label.Bounds} sits on the prompt {prompt}.");
+        }
+    }
+
+    [Theory]
+    [InlineData(csGameManager.MODE.ZIGZAG, 540, 960)]
+    [InlineData(csGameManager.MODE.MEMORY, 540, 960)]
+    [InlineData(csGameManager.MODE.ZIGZAG, 1280, 720)]
+    [InlineData(csGameManager.MODE.MEMORY, 1280, 720)]
+    public void The_time_bar_covers_none_of_the_stairs_ahead(csGameManager.MODE mode, int width, int height)
+    {
+        using var world = new StairWorld(mode: mode, offline: true);
+        world.Engine.Screen.Resize(width, height);
+        var gm = world.StartRun();
+        var bar = Widget(gm.guageSc.timeBarSpr.GameObject.Transform.Parent!.GameObject, "TimeBarBack");
+        var root = UIRoot.Current!;
+        for (int step = 0; step < 12 && !gm.IsRunOver; step++)
+        {
+            world.Step(20);
+            var cat = gm.unitSc.Transform.Position;
+            var pool = Plinkstep.StairGame.Stairs.csObjectPool.Inst!;
+            var stairs = pool.blockPool.pooledObjects.Concat(pool.memoryPool.pooledObjects).Concat(gm.blockList.Select(b => b.Transform));
+            foreach (var block in stairs)
+            {
+                var at = block.Position;
+                if (!block.GameObject.ActiveInHierarchy || at.X + at.Z <= cat.X + cat.Z) continue;
+                var screen = Camera.Main!.WorldToScreenPoint(at + new Vector3(0f, 0.1f, 0f));
+                var ui = root.ScreenToUI(new Vector2(screen.X, screen.Y));
+                Assert.False(bar.Bounds.Contains(ui), $"the time bar {bar.Bounds} covers a stair ahead at {ui}");
+            }
+            if (gm.heightList[0] == 1) world.TapRight();
+            else world.TapLeft();
+        }
+    }
+
+    [Fact]
+    public void The_award_reads_plus_the_amount_beside_its_gem_and_never_crosses_the_controls()
+    {
+        using var world = new StairWorld(offline: true, mode: csGameManager.MODE.JUMP);
+        var gm = world.StartRun();
+        Die(world, gm);
+        Assert.True(world.StepUntil(() => gm.uiState == csGameManager.UI_STATE.END, 240));
+        var controls = new[] { Widget(gm.endingGo, "RetryBtn").Bounds, Widget(gm.endingGo, "VideoBtn").Bounds };
+        var gem = Widget(gm.endingGo, "AwardGem");
+
+        gm.DisplayAward(10);
+        Assert.Equal("+10", gm.awardLbl.Text);
+        for (int frame = 0; frame < 150; frame++)
+        {
+            world.Step();
+            foreach (var control in controls)
+                Assert.False(Overlaps(gm.awardLbl.Bounds, control), $"frame {frame}: the award {gm.awardLbl.Bounds} crosses a control {control}");
+        }
+        Assert.True(gem.Bounds.XMax <= gm.awardLbl.Bounds.Center.X);
+    }
+
     private static void Die(StairWorld world, csGameManager gm)
     {
         if (gm.mode == csGameManager.MODE.ZIGZAG)

@@ -12,12 +12,13 @@ public sealed class SummonRevealLayoutTests
     [Theory]
     [InlineData(csGameManager.MODE.JUMP)]
     [InlineData(csGameManager.MODE.ZIGZAG)]
-    public void The_run_time_bar_leaves_while_the_summon_plays_and_is_back_behind_the_panel_after(csGameManager.MODE mode)
+    public void The_run_time_bar_leaves_with_the_run_and_stays_away_through_the_summon(csGameManager.MODE mode)
     {
         using var world = new StairWorld(mode: mode, offline: true);
         var gm = ReachGameOver(world, 100);
         var bar = GameObject.FindObjectOfType<HudStates>()!.timeGaugeGo;
-        Assert.True(bar.ActiveSelf);
+        // It sits low, below the game-over card, so it must not outlive the run.
+        Assert.False(bar.ActiveSelf);
 
         Click("SummonCard");
         world.Step();
@@ -31,6 +32,6 @@ public sealed class SummonRevealLayoutTests
         world.Back();
         Assert.True(world.StepUntil(() => gm.uiState == csGameManager.UI_STATE.END, 120));
         world.Step();
-        Assert.True(bar.ActiveSelf);
+        Assert.False(bar.ActiveSelf);
     }
 }

@@ -16,6 +16,8 @@ internal static class ServiceOverlay
         var go = new GameObject(RootName);
         go.DontDestroyOnLoad();
         var root = go.AddComponent<UIRoot>();
+        // The banner and toast sit at the design height's bottom edge.
+        root.FollowsUIScale = false;
         var texts = OverlayTexts.For(services.Device.Language);
         go.AddComponent<UIPanel>().Depth = OverlayStyle.RootDepth;
         UIBuilder.Node(go.Transform, "Banner").AddComponent<BannerView>().Bind(services.Ads, root, texts);
@@ -23,6 +25,7 @@ internal static class ServiceOverlay
         UIBuilder.Node(go.Transform, "RewardedVideo").AddComponent<RewardedVideoView>().Bind(services.Ads, texts);
         UIBuilder.Node(go.Transform, "Leaderboard").AddComponent<LeaderboardView>().Bind(services.Games, texts);
         UIBuilder.Node(go.Transform, "Toast").AddComponent<ToastView>().Bind(services.Toast);
+        go.AddComponent<BackKeyView>().Bind(services);
         return go;
     }
 }

@@ -4,15 +4,10 @@ using Plinkstep.Platform.UI;
 
 namespace Plinkstep.Platform.Services.Views;
 
-/// <summary>Short hands for the overlay's widgets: an object under a parent at a UI position.</summary>
+/// <summary>Short hands for the overlay's widgets, positioned by x and y, on top of <see cref="UIFactory"/>.</summary>
 internal static class UIBuilder
 {
-    public static GameObject Node(Transform parent, string name, float x = 0f, float y = 0f)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(x, y, 0f);
-        return go;
-    }
+    public static GameObject Node(Transform parent, string name, float x = 0f, float y = 0f) => UIFactory.Node(parent, name, new Vector2(x, y));
 
     public static UIPanel Panel(Transform parent, string name, int depth)
     {
@@ -24,27 +19,14 @@ internal static class UIBuilder
     public static UISprite Sprite(Transform parent, string name, string sprite, int width, int height, Color color,
         int depth, float x = 0f, float y = 0f)
     {
-        var s = Node(parent, name, x, y).AddComponent<UISprite>();
-        s.SpriteName = sprite;
-        s.Width = width;
-        s.Height = height;
-        s.Color = color;
-        s.Depth = depth;
-        return s;
+        return UIFactory.Sprite(parent, name, sprite, new Vector2(x, y), width, height, color, depth);
     }
 
     public static UILabel Label(Transform parent, string name, string text, int fontSize, Color color, int width,
         int depth, float x = 0f, float y = 0f, UITextAlign align = UITextAlign.Center)
     {
-        var l = Node(parent, name, x, y).AddComponent<UILabel>();
-        l.Text = text;
-        l.FontSize = fontSize;
-        l.Color = color;
-        l.Width = width;
-        l.Height = fontSize + fontSize / 2;
-        l.Depth = depth;
+        var l = UIFactory.Label(parent, name, text, new Vector2(x, y), fontSize, width, fontSize + fontSize / 2, color, depth);
         l.Alignment = align;
-        l.ShrinkToFit = true;
         return l;
     }
 

@@ -11,4 +11,5 @@ internal static class EffectId
     public const int Step = 5;
     public const int Run = 6;
     public const int FailedMove = 7;
+    public const int GaugeTick = 8;
 }

@@ -4,12 +4,12 @@ using Plinkstep.Platform.Audio.Synthesis;
 namespace Plinkstep.StairGame.Presentation.Sounds;
 
 /// <summary>
-/// The scene's eight effects, by effect id: 0 click, 1 back, 2 award, 3 summon, 4 bump, 5 step or
-/// jump, 6 run, 7 failed move. Short and soft: pitched percussion, chimes and thuds.
+/// The scene's effects, by effect id: 0 click, 1 back, 2 award, 3 summon, 4 bump, 5 step or
+/// jump, 6 run, 7 failed move, 8 the gauge's warning tick. Short and soft: pitched percussion, chimes and thuds.
 /// </summary>
 internal static class EffectSounds
 {
-    public const int Count = 8;
+    public const int Count = 9;
 
     public static AudioClip[] RenderAll() =>
     [
@@ -21,6 +21,7 @@ internal static class EffectSounds
         Synthesizer.Render("sfx5-step", Step()),
         Synthesizer.Render("sfx6-run", Run()),
         Synthesizer.Render("sfx7-fail", Fail()),
+        Synthesizer.Render("sfx8-gauge-tick", GaugeTick()),
     ];
 
     private static Tone[] Click() =>
@@ -76,6 +77,14 @@ internal static class EffectSounds
         Tone.Pluck(Waveform.Triangle, 988f, 0.09f) with { Gain = 0.32f },
         Tone.Pluck(Waveform.Sine, 1976f, 0.03f) with { Gain = 0.1f },
         Tone.Pluck(Waveform.Noise, 5000f, 0.01f) with { Gain = 0.07f },
+    ];
+
+    // A soft wooden tick, quieter than every move, so the warning nags without startling.
+    private static Tone[] GaugeTick() =>
+    [
+        Tone.Pluck(Waveform.Sine, 1760f, 0.05f) with { Gain = 0.16f },
+        Tone.Pluck(Waveform.Triangle, 880f, 0.07f) with { Gain = 0.12f },
+        Tone.Pluck(Waveform.Noise, 3000f, 0.008f) with { Gain = 0.04f },
     ];
 
     private static Tone[] Fail() =>

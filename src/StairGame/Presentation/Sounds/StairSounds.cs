@@ -16,7 +16,7 @@ public static class StairSounds
     private static readonly Lazy<AudioClip> Music = new(MusicLoop.Render);
     private static readonly Lazy<AudioClip[]>[] Cats = MakeCatCaches();
 
-    /// <summary>A new array of the eight effects, by effect id.</summary>
+    /// <summary>A new array of the effects, by effect id.</summary>
     public static AudioClip[] EffectClips() => (AudioClip[])Effects.Value.Clone();
 
     public static AudioClip Effect(int id) => Effects.Value[id];

@@ -180,6 +180,9 @@ public sealed class csUnit : Behaviour
         animator!.SetBool(str, boolean);
     }
 
+    /// <summary>A hop of the model where the cat stands (Circle's pop of a stair).</summary>
+    public void Pop() => Hop();
+
     private void Hop() =>
         Tween.MoveAxisTo(rootGo, TweenProperty.LocalPositionY, HopHeight, HopRise, Ease.EaseOutCubic).OnComplete(onTop);
 

@@ -1,7 +1,7 @@
 namespace Plinkstep.StairGame.Stairs.Modes;
 
 /// <summary>A mode judged by taps: a tap on the left half of the view, or on the right half.</summary>
-internal interface ITapMode
+public interface ITapMode
 {
     void Left();
     void Right();

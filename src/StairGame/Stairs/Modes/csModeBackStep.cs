@@ -13,13 +13,20 @@ namespace Plinkstep.StairGame.Stairs.Modes;
 /// Step back &amp; Jump: hold to walk back along a flat runway, release to run and leap exactly as far
 /// as the walk back. Landing within 0.1 of the target scores 3, within 0.2 scores 1, else the cat falls.
 /// </summary>
-public sealed class csModeBackStep : Behaviour
+public sealed class csModeBackStep : Behaviour, IPlayMode
 {
     public const string releaseStr = "Release";
     public const int preBlockCount = 1;
     public const int runwayBlocks = 8;
     public const float followSize = 1.25f;
     public static readonly Vector3 cameraOffset = new(-3.5f, 3.66f, -4.03f);
+    /// <summary>
+    /// In a window narrower than tall the camera looks down the runway from further behind and a
+    /// little wider, so the runway's front, the farthest possible target and the cat's longest walk
+    /// back all stay in view (the camera holds still during the walk in every window).
+    /// </summary>
+    public static readonly Vector3 narrowCameraOffset = new(-5.0f, 3.66f, -1.5f);
+    public const float narrowFollowSize = 1.45f;
     private const float MinGap = 0.6f;
     private const float MaxGap = 1.5f;
     private const float PerfectMargin = 0.1f;
@@ -41,6 +48,8 @@ public sealed class csModeBackStep : Behaviour
 
     /// <summary>Element 0: x of the runway front (where the cat waits); element 1: x of the target block.</summary>
     public float[] XBlockList => xBlockList;
+
+    public bool DrainsGauge => false;
 
     public void Preset()
     {
@@ -129,7 +138,7 @@ public sealed class csModeBackStep : Behaviour
         {
             if (hasCat) gm.unitSc.Falling();
             gm.PlayEffect(EffectId.FailedMove);
-            gm.Death();
+            gm.Death(d < diff ? RunEnd.SHORT_LEAP : RunEnd.LONG_LEAP);
             return;
         }
         int points = d > diff + PerfectMargin || d < diff - PerfectMargin ? 1 : 3;
@@ -176,25 +185,28 @@ public sealed class csModeBackStep : Behaviour
     private void PlaceCameraBehindCat(csGameManager gm)
     {
         if (!Alive(gm.followCam)) return;
-        gm.followCam.Set(followSize, false);
+        gm.followCam.Set(IsNarrow ? narrowFollowSize : followSize, false);
         if (!Alive(gm.unitSc)) return;
         var cam = gm.followCam.Transform;
         cam.SetParent(gm.unitSc.Transform, true);
-        cam.LocalPosition = cameraOffset;
+        cam.LocalPosition = CameraOffset;
         cam.SetParent(null, true);
+        if (IsNarrow) cam.LookAt(gm.unitSc.Transform.Position);
     }
+
+    /// <summary>True when the window is narrower than it is tall.</summary>
+    public static bool IsNarrow => Engine.Current.Screen.Width < Engine.Current.Screen.Height;
+
+    /// <summary>The camera's place behind the cat for this window's shape.</summary>
+    public static Vector3 CameraOffset => IsNarrow ? narrowCameraOffset : cameraOffset;
 
     private void WalkBack(csGameManager gm)
     {
         var cat = gm.unitSc.Transform;
         if (cat.Position.X <= xBlockList[0] - BackLimit) return;
         float step = Time.DeltaTime * backstepSpd;
+        // The camera holds still: following the cat back would push the target off the screen.
         cat.Position -= new Vector3(step, 0f, 0f);
-        if (Alive(gm.followCam))
-        {
-            var cam = gm.followCam.Transform;
-            cam.Position -= cam.Right * step;
-        }
     }
 
     private void Let(csGameManager gm)
@@ -206,7 +218,7 @@ public sealed class csModeBackStep : Behaviour
         {
             var cam = gm.followCam.GameObject;
             cam.Transform.SetParent(cat.Transform, true);
-            Tween.MoveLocalTo(cam, cameraOffset, distance * 0.5f, Ease.Linear);
+            Tween.MoveLocalTo(cam, CameraOffset, distance * 0.5f, Ease.Linear);
         }
         StartCoroutine(releaseStr);
         gm.StopCoroutine(csGameManager.inputManagerStr);

@@ -10,7 +10,7 @@ namespace Plinkstep.StairGame.Stairs.Modes;
 /// Jump &amp; Run: a straight staircase along +x whose next stair is level or one step up. Left jumps,
 /// right runs; the wrong one ends the run.
 /// </summary>
-public sealed class csModeJump : Behaviour, ITapMode
+public sealed class csModeJump : Behaviour, IPlayMode, ITapMode
 {
     public const int preBlockCount = 5;
     public const float followSize = 1.25f;
@@ -19,6 +19,8 @@ public sealed class csModeJump : Behaviour, ITapMode
     public Vector3 structVec;
 
     private ModeLabels labels = new();
+
+    public bool DrainsGauge => true;
 
     public void Preset()
     {
@@ -62,7 +64,7 @@ public sealed class csModeJump : Behaviour, ITapMode
         {
             if (Alive(gm.unitSc)) gm.unitSc.Hang(x, gm.GridSizeY * h1);
             gm.PlayEffect(EffectId.FailedMove);
-            gm.Death();
+            gm.Death(RunEnd.HANG);
         }
         else
         {
@@ -89,7 +91,7 @@ public sealed class csModeJump : Behaviour, ITapMode
         {
             if (Alive(gm.unitSc)) gm.unitSc.Gick();
             gm.PlayEffect(EffectId.Bump);
-            gm.Death();
+            gm.Death(RunEnd.BUMP);
         }
     }
 

@@ -10,7 +10,7 @@ namespace Plinkstep.StairGame.Stairs.Modes;
 /// Memory: a flat path turning right (+x) or left (+z), cut into sections by markers. The path shows
 /// while the cat stands on a marker and vanishes as soon as it steps onto a block.
 /// </summary>
-public sealed class csModeMemory : Behaviour, ITapMode
+public sealed class csModeMemory : Behaviour, IPlayMode, ITapMode
 {
     public const int preBlockCount = 77;
     public const int blockCount = 99;
@@ -27,8 +27,12 @@ public sealed class csModeMemory : Behaviour, ITapMode
     private int consecutiveRight;
     private int blockID;
     private List<bool> memoryList = new();
+    // The path blocks laid at least once; the others have never stood anywhere.
+    private readonly HashSet<GameObject> placed = new();
     private Vector3 structVec;
     private ModeLabels labels = new();
+
+    public bool DrainsGauge => true;
 
     public void Preset()
     {
@@ -64,6 +68,7 @@ public sealed class csModeMemory : Behaviour, ITapMode
         int target = Math.Min(section < memoryThresholds.Length ? memoryThresholds[section] : memoryThreshold, blockCount);
         bool isMarker = gm.row == target;
         Transform item = isMarker ? StartSection(gm, pool) : NextPathBlock(gm);
+        if (!isMarker) placed.Add(item.GameObject);
         PlaceToward(gm, ChooseRight(gm.height));
         item.Position = structVec;
         item.GameObject.SetActive(true);
@@ -92,11 +97,13 @@ public sealed class csModeMemory : Behaviour, ITapMode
         memoryList.RemoveAt(0);
     }
 
+    /// <summary>Shows the path the run laid (never the blocks still waiting at the origin), then the record check.</summary>
     public void GameOver()
     {
         var gm = csGameManager.Inst;
         if (gm is null) return;
-        ShowPath(gm, true);
+        foreach (var block in gm.blockList)
+            if (GameObject.Alive(block) && placed.Contains(block) && !block.ActiveSelf) block.SetActive(true);
         gm.CheckRecord(csWords.MEMORY_RECORD);
     }
 
@@ -118,7 +125,7 @@ public sealed class csModeMemory : Behaviour, ITapMode
         {
             if (hasCat) cat.Fall();
             gm.PlayEffect(EffectId.FailedMove);
-            gm.Death();
+            gm.Death(RunEnd.WRONG_TURN);
         }
     }
 

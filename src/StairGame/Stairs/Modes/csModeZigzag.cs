@@ -10,7 +10,7 @@ namespace Plinkstep.StairGame.Stairs.Modes;
 /// Zigzag: every stair is one step up and stands to the right (+x) or the left (+z) of the one before.
 /// The tapped half must match the next stair's side.
 /// </summary>
-public sealed class csModeZigzag : Behaviour, ITapMode
+public sealed class csModeZigzag : Behaviour, IPlayMode, ITapMode
 {
     public const int preBlockCount = 5;
     public const float followSize = 1.25f;
@@ -20,6 +20,8 @@ public sealed class csModeZigzag : Behaviour, ITapMode
     public Vector3 structVec;
 
     private ModeLabels labels = new();
+
+    public bool DrainsGauge => true;
 
     public void Preset()
     {
@@ -81,7 +83,7 @@ public sealed class csModeZigzag : Behaviour, ITapMode
         {
             if (hasCat) cat.Fall();
             gm.PlayEffect(EffectId.FailedMove);
-            gm.Death();
+            gm.Death(RunEnd.WRONG_TURN);
         }
     }
 }

@@ -1,0 +1,173 @@
+using System.Globalization;
+using System.Numerics;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Input;
+using Plinkstep.Platform.Raylib.Host;
+using Plinkstep.Platform.Scenes;
+using Plinkstep.Platform.Services;
+using Plinkstep.StairGame.GameFlow;
+using Plinkstep.StairGame.Scenes;
+
+namespace Plinkstep.Bench;
+
+/// <summary>
+/// A scripted visit of the stair game in its real window, for looking at screens as a player meets
+/// them: <c>tour --size 540x960 --lang en --out DIR --script "mode 4; wait 60; shot menu; start; circle 600; shot over"</c>.
+/// Steps: mode M, gems N, wait F, click NAME (an active control), tap X Y (fractions of the window, origin bottom-left), key NAME,
+/// start, shot NAME, circle F (plays Circle well for F frames), circlemiss, jump N, zigzag N, memory N
+/// (N right steps), wrong (a wrong tap), press F / let F (hold the pointer down or let it go, then F frames).
+/// </summary>
+public static class ScreenTour
+{
+    public static int Run(string[] args)
+    {
+        string size = Arg(args, "--size", "540x960"), lang = Arg(args, "--lang", "en"), output = Arg(args, "--out", "/tmp/tour");
+        string script = Arg(args, "--script", "wait 90; shot menu");
+        var parts = size.Split('x');
+        int width = int.Parse(parts[0], CultureInfo.InvariantCulture), height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+        Directory.CreateDirectory(output);
+        string folder = Path.Combine(Path.GetTempPath(), "plinkstep-tour-" + Guid.NewGuid().ToString("N"));
+        var log = new Log();
+        log.Written += e => { if (e.Level >= LogLevel.Warning) Console.WriteLine($"  log {e.Level}: {e.Message}"); };
+        using var host = RaylibHost.Open(new WindowSettings { Width = width, Height = height, Title = "Plinkstep tour" }, log);
+        using var engine = new Engine(new EngineOptions { Seed = 3, Log = log, RethrowExceptions = true });
+        var services = PlatformServices.Install(engine, new ServiceOptions { DataFolder = folder, LanguageOverride = lang, AssumeOnline = true });
+        services.Device.Clipboard = new RaylibClipboard();
+        StairGameInstaller.Install(engine);
+        engine.Scenes.Load(StairGameInstaller.SplashBuildIndex);
+        var tour = new Tour(host, engine, output, lang + "-" + size);
+        tour.Frames(2);
+        foreach (var raw in script.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            tour.Do(raw.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        return 0;
+    }
+
+    private static string Arg(string[] args, string name, string fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
+    }
+
+    private sealed class Tour(RaylibHost host, Engine engine, string output, string tag)
+    {
+        private int finger = 1;
+
+        private static csGameManager Game => csGameManager.Inst ?? throw new InvalidOperationException("no game scene");
+
+        public void Frames(int n, string? shot = null) =>
+            host.Run(engine, new RunLimits { Frames = n, ScreenshotPath = shot });
+
+        public void Do(string[] step)
+        {
+            int N(int i) => int.Parse(step[i], CultureInfo.InvariantCulture);
+            float F(int i) => float.Parse(step[i], CultureInfo.InvariantCulture);
+            switch (step[0])
+            {
+                case "mode":
+                    WaitFor(() => csGameManager.Inst is { IsWaitingForStart: true }, 900);
+                    csData.Inst!.Set(csWords.MODE, N(1));
+                    SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
+                    Frames(2);
+                    WaitFor(() => csGameManager.Inst is { IsWaitingForStart: true }, 900);
+                    break;
+                case "gems":
+                    csData.Inst!.Gem = N(1);
+                    Game.GemUpdate();
+                    break;
+                case "wait": Frames(N(1)); break;
+                case "click":
+                    GameObject.Find(step[1])?.GetComponent<Plinkstep.Platform.UI.UIButton>()?.SimulateClick();
+                    Frames(2);
+                    break;
+                case "tap": Tap(new Vector2(F(1), F(2))); Frames(2); break;
+                case "key":
+                    var key = Enum.Parse<KeyCode>(step[1]);
+                    engine.Input.SetKey(key, true);
+                    engine.Input.SetKey(key, false);
+                    Frames(2);
+                    break;
+                case "start":
+                    WaitFor(() => csGameManager.Inst is { IsWaitingForStart: true }, 900);
+                    Tap(new Vector2(0.5f, 0.5f));
+                    WaitFor(() => Game.IsPolling, 120);
+                    break;
+                case "shot":
+                    string path = Path.Combine(output, $"{step[1]}-{tag}.png");
+                    Frames(1, path);
+                    Console.WriteLine(path);
+                    break;
+                case "circle": PlayCircle(N(1)); break;
+                case "circlemiss": Tap(new Vector2(0.5f, 0.4f)); Frames(2); break;
+                case "jump": for (int i = 0; i < N(1); i++) Jump(true); break;
+                case "zigzag":
+                case "memory": for (int i = 0; i < N(1); i++) Turn(true); break;
+                case "wrong":
+                    if (Game.mode == csGameManager.MODE.JUMP) Jump(false);
+                    else Turn(false);
+                    break;
+                case "press": Pointer(true); Frames(N(1)); break;
+                case "let": Pointer(false); Frames(N(1)); break;
+                default: throw new ArgumentException("unknown tour step " + step[0]);
+            }
+        }
+
+        private void WaitFor(Func<bool> condition, int limit)
+        {
+            for (int i = 0; i < limit && !condition(); i++) Frames(1);
+        }
+
+        private void Tap(Vector2 fraction)
+        {
+            var at = new Vector2(fraction.X * engine.Screen.Width, fraction.Y * engine.Screen.Height);
+            int id = finger++;
+            engine.Input.TouchBegin(id, at);
+            engine.Input.PointerPress(at);
+            engine.Input.TouchEnd(id, at);
+            engine.Input.PointerRelease(at);
+        }
+
+        // Taps a little after a raised stair enters the tap window, like an attentive player.
+        private void PlayCircle(int frames)
+        {
+            var circle = Game.modeCircle;
+            for (int f = 0; f < frames && !Game.IsRunOver; f++)
+            {
+                for (int i = 0; i < circle.Ring.Count; i++)
+                {
+                    if (!circle.IsRaised(i)) continue;
+                    float ahead = circle.AheadOf(i);
+                    if (ahead > Plinkstep.StairGame.Stairs.Modes.csModeCircle.contactAngle + 3f
+                        && ahead < Plinkstep.StairGame.Stairs.Modes.csModeCircle.contactAngle + circle.TapWindow * 0.5f)
+                    {
+                        Tap(new Vector2(0.5f, 0.4f));
+                        break;
+                    }
+                }
+                Frames(1);
+            }
+        }
+
+        private void Jump(bool right)
+        {
+            var h = Game.heightList;
+            bool raised = h[1] > h[0];
+            Tap(new Vector2(raised == right ? 0.25f : 0.75f, 0.4f));
+            Frames(18);
+        }
+
+        private void Turn(bool right)
+        {
+            bool toRight = Game.heightList[0] == 1;
+            Tap(new Vector2(toRight == right ? 0.75f : 0.25f, 0.4f));
+            Frames(18);
+        }
+
+        private void Pointer(bool down)
+        {
+            var at = new Vector2(engine.Screen.Width * 0.5f, engine.Screen.Height * 0.4f);
+            if (down) engine.Input.PointerPress(at);
+            else engine.Input.PointerRelease(at);
+        }
+    }
+}

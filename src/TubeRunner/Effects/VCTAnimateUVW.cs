@@ -1,0 +1,18 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Rendering;
+
+namespace Velocet;
+
+/// <summary>Scrolls its renderer's texture at a steady speed.</summary>
+public sealed class VCTAnimateUVW : Behaviour
+{
+    public Vector3 animationSpeed = Vector3.One;
+    public Vector3 currentUVW;
+
+    protected override void Update()
+    {
+        currentUVW += animationSpeed * Time.DeltaTime;
+        if (GetComponent<MeshRenderer>() is { } renderer) renderer.Material.MainTextureOffset = new Vector2(currentUVW.X, currentUVW.Y);
+    }
+}

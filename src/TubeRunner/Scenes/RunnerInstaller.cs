@@ -1,0 +1,26 @@
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Scenes;
+
+using Velocet.Content.Sounds;
+
+namespace Velocet.Scenes;
+
+/// <summary>Puts the tube runner into an engine: the menu first (build index 0), then one scene per stage.</summary>
+public static class RunnerInstaller
+{
+    public static void Install(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        Content.RunnerContent.Register(engine);
+        engine.Scenes.Register(new SceneDefinition(StageTable.MenuScene, MenuSceneBuilder.Build));
+        foreach (var stage in StageTable.Stages)
+            engine.Scenes.Register(new SceneDefinition(stage.SceneName, _ => StageSceneBuilder.Build(_, stage)));
+    }
+
+    /// <summary>Synthesizes the sounds ahead of the first scene, on any thread.</summary>
+    public static void WarmUp()
+    {
+        _ = RunnerSounds.Music;
+        _ = RunnerSounds.Click;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Plinkstep.Platform.Animation;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.UI;
+
+namespace Velocet.Scenes;
+
+/// <summary>The in-game panel (score, distance, level progress, pause control) and the level-up banner.</summary>
+public static class StageHudBuilder
+{
+    public const float BannerSeconds = 1.4f;
+
+    public static void Build(Transform root, VCTGameController gc)
+    {
+        var hud = RunnerUi.Node(root, "GamePanel", Vector2.Zero);
+        var t = hud.Transform;
+        gc.scoreText = RunnerUi.Label(t, "Score", new Vector2(0f, 540f), "0", 110, 420, 5).Transform;
+        var distance = RunnerUi.Label(t, "Distance", new Vector2(-230f, 600f), "0", 40, 200, 5);
+        distance.Alignment = UITextAlign.Left;
+        gc.distanceText = distance.Transform;
+        RunnerUi.Label(t, "DistanceUnit", new Vector2(-230f, 560f), RunnerWords.Metres, 28, 200, 5).Alignment = UITextAlign.Left;
+        BuildProgress(t, gc);
+        RunnerUi.Icon(t, "PauseButton", "settings", new Vector2(290f, 580f), 96, RunnerUi.Cool, 5, () => gc.Pause(true));
+        RunnerUi.Label(t, "SteerHint", new Vector2(0f, -560f), RunnerWords.SteerHint, 34, 600, 5).Color = Color.White.WithAlpha(0.8f);
+        gc.gameCanvas = t;
+        BuildBanner(root, gc);
+    }
+
+    private static void BuildProgress(Transform hud, VCTGameController gc)
+    {
+        RunnerUi.Sprite(hud, "ProgressBack", "bar", new Vector2(0f, 450f), 420, 26, RunnerUi.Ink.WithAlpha(0.6f), 4);
+        var bar = RunnerUi.Sprite(hud, "Progress", "bar", new Vector2(0f, 450f), 410, 18, RunnerUi.Gold, 5);
+        bar.FillDirection = UIFillDirection.Horizontal;
+        bar.FillAmount = 0f;
+        RunnerUi.Label(hud, "LevelCaption", new Vector2(-250f, 450f), RunnerWords.Level, 30, 80, 6);
+        RunnerUi.Label(bar.Transform, VCTGameController.ProgressTextStr, new Vector2(250f, 0f), "1", 36, 80, 6);
+        gc.progressCanvas = bar.Transform;
+    }
+
+    private static void BuildBanner(Transform root, VCTGameController gc)
+    {
+        var banner = RunnerUi.Node(root, "LevelUp", new Vector2(0f, 150f));
+        RunnerUi.Sprite(banner.Transform, "Ribbon", "pill", Vector2.Zero, 560, 130, RunnerUi.Warm, 20);
+        RunnerUi.Label(banner.Transform, "Caption", Vector2.Zero, RunnerWords.LevelUp, 70, 520, 21);
+        var animation = banner.AddComponent<Animation>();
+        animation.Clip = new AnimationClip("LevelUpPop", BannerSeconds, PopAndHide);
+        banner.Transform.LocalScale = Vector3.Zero;
+        gc.levelUpCanvas = banner.Transform;
+    }
+
+    // Grows in with a small overshoot, holds, then shrinks away; after the clip the banner stays hidden.
+    private static void PopAndHide(Transform t, float time)
+    {
+        float s;
+        if (time < 0.2f) s = 1.15f * time / 0.2f;
+        else if (time < 0.3f) s = 1.15f - 0.15f * (time - 0.2f) / 0.1f;
+        else if (time < BannerSeconds - 0.25f) s = 1f;
+        else s = MathF.Max(0f, (BannerSeconds - time) / 0.25f);
+        t.LocalScale = new Vector3(s, s, 1f);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Plinkstep.Platform.Assets;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Raylib.Host;
+using Plinkstep.Platform.Rendering;
+using Plinkstep.Platform.Scenes;
+using R = Raylib_cs.Raylib;
+using PColor = Plinkstep.Platform.Core.Color;
+
+namespace Plinkstep.Platform.Raylib.Tests.Drawing;
+
+public class GameTextureWindowTests
+{
+    private const string Stripes = "Test/Textures/stripes";
+
+    // A box drawn first leaves rlgl on quads; the textured triangles after it must still show their texture.
+    [Fact]
+    public void A_games_texture_tiles_a_mesh_drawn_after_a_box()
+    {
+        string png = Path.Combine(Path.GetTempPath(), $"game-texture-{Environment.ProcessId}.png");
+        var log = new Log();
+        using (var host = RaylibHost.Open(new WindowSettings { Width = 200, Height = 200, Title = "texture test" }, log))
+        using (var engine = new Engine(new EngineOptions { Seed = 1, Log = log }))
+        {
+            engine.Resources.RegisterLazy(Stripes, static () => TextureAsset.Paint(Stripes, 16, 16,
+                static (x, _) => x < 8 ? new PColor(0.95f, 0.4f, 0.4f) : new PColor(0.4f, 0.5f, 0.95f)));
+            engine.Scenes.Register(new SceneDefinition("Wall", static _ => BuildWall()));
+            engine.Scenes.Load(0);
+            Assert.Equal(0, host.Run(engine, new RunLimits { Frames = 3, ScreenshotPath = png }));
+        }
+        try
+        {
+            var (reds, blues) = CountStripes(png);
+            Assert.True(reds > 2000 && blues > 2000, $"the wall shows {reds} red and {blues} blue pixels: its texture was not drawn");
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    private static void BuildWall()
+    {
+        var eye = new GameObject("Main Camera") { Tag = "MainCamera" };
+        eye.Transform.Position = new Vector3(0f, 0f, -5f);
+        var camera = eye.AddComponent<Camera>();
+        camera.Orthographic = false;
+        var box = new GameObject("Box");
+        box.Transform.Position = new Vector3(0f, -1.8f, 0f);
+        box.AddComponent<MeshRenderer>().Material = new Material(PColor.White);
+        var wall = new GameObject("Wall");
+        var renderer = wall.AddComponent<MeshRenderer>();
+        renderer.Mesh = new Mesh("Quad",
+            [new(-3f, -3f, 1f), new(3f, -3f, 1f), new(3f, 3f, 1f), new(-3f, 3f, 1f)],
+            [0, 2, 1, 0, 3, 2],
+            [new(0f, 0f), new(4f, 0f), new(4f, 4f), new(0f, 4f)]) { DoubleSided = true };
+        renderer.Material = new Material(PColor.White) { TextureName = Stripes, Unlit = true };
+    }
+
+    private static (int Reds, int Blues) CountStripes(string png)
+    {
+        var image = R.LoadImage(png);
+        try
+        {
+            int reds = 0, blues = 0;
+            for (int y = 0; y < image.Height; y++)
+                for (int x = 0; x < image.Width; x++)
+                {
+                    var c = R.GetImageColor(image, x, y);
+                    if (c.R > 200 && c.B < 150) reds++;
+                    else if (c.B > 200 && c.R < 150) blues++;
+                }
+            return (reds, blues);
+        }
+        finally
+        {
+            R.UnloadImage(image);
+        }
+    }
+}

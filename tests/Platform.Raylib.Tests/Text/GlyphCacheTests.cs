@@ -5,6 +5,7 @@ using R = Raylib_cs.Raylib;
 namespace Plinkstep.Platform.Raylib.Tests.Text;
 
 // One test opens one window: the GL context belongs to the thread that made it.
+[Collection(WindowTests.Name)]
 public sealed class GlyphCacheTests
 {
     private const string Text = "최고 기록 Score 25!";

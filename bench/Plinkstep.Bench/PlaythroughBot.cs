@@ -54,11 +54,7 @@ internal sealed class PlaythroughBot(Engine engine)
         Tap(CorrectSide(gm) == LeftSide ? RightSide : LeftSide);
     }
 
-    public static void CloseInterstitial()
-    {
-        var ads = PlatformServices.Current.Ads;
-        if (ads.CanCloseInterstitial) ads.CloseInterstitial();
-    }
+    public static void CloseInterstitial() => BotTaps.CloseInterstitial();
 
     private static float CorrectSide(csGameManager gm)
     {
@@ -66,12 +62,5 @@ internal sealed class PlaythroughBot(Engine engine)
         return heights.Count >= 2 && heights[1] > heights[0] ? LeftSide : RightSide;
     }
 
-    private void Tap(float x)
-    {
-        var at = new Vector2(x * engine.Screen.Width, 0.3f * engine.Screen.Height);
-        engine.Input.TouchBegin(1, at);
-        engine.Input.PointerPress(at);
-        engine.Input.TouchEnd(1, at);
-        engine.Input.PointerRelease(at);
-    }
+    private void Tap(float x) => BotTaps.Tap(engine, x);
 }

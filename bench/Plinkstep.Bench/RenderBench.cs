@@ -7,8 +7,9 @@ namespace Plinkstep.Bench;
 /// <summary>
 /// Window figures of the platform against bare Raylib-cs, side by side in one run (see the README for what
 /// each means): the box ratio and render ratio from one unpaced window, then rounds of two child processes at
-/// 60 fps (the stair game played through, the bare reference scene) for the CPU, memory, hitch and allocation
-/// figures, then the start-up ratio. <c>--playthrough</c>, <c>--bare-scene</c>, <c>--diff</c> and
+/// 60 fps, the stair game played through (its screens' CPU each against the bare reference scene drawn in the
+/// same window right after it, its hitches and allocation) and the bare scene alone (the memory yardstick),
+/// then the start-up ratio. <c>--playthrough</c>, <c>--bare-scene</c>, <c>--diff</c> and
 /// <c>--bare-window</c> run one piece alone.
 /// </summary>
 public static class RenderBench
@@ -58,7 +59,7 @@ public static class RenderBench
             PrintRatio($"{screen} cpu ratio", game, game, $"{screen}_cpu", $"{screen}_bare_cpu", "%");
         PrintRatio("peak rss ratio", game, bare, "peak_rss", "peak_rss", "MB");
         var worst = game.Select(g => g["worst_frame"]).ToList();
-        Console.WriteLine($"worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; budget {Format(FrameBudgetMs)} ms, {Format(Median(worst) / FrameBudgetMs)} budgets)");
+        Console.WriteLine($"worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; at frames {Join(game, "worst_frame_at")} of {Join(game, "frames")}; budget {Format(FrameBudgetMs)} ms, {Format(Median(worst) / FrameBudgetMs)} budgets)");
         var steady = game.Select(g => Math.Max(g["menu_bytes"], g["play_bytes"])).ToList();
         Console.WriteLine($"window bytes/frame: {FrameStats.FormatBytes(steady.Max())} (menu {Join(game, "menu_bytes")}, play {Join(game, "play_bytes")}, game-over panel {Join(game, "gameover_bytes")}, tap frames {Join(game, "tap_bytes")})");
     }

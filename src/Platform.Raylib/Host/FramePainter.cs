@@ -64,7 +64,6 @@ public sealed class FramePainter : IDisposable
     /// <summary>Releases textures and the font.</summary>
     public void Dispose()
     {
-        ui.Dispose();
         figures.Dispose();
         world.Dispose();
         particles.Dispose();

@@ -6,10 +6,10 @@ namespace Plinkstep.Platform.Raylib.Interface;
 
 /// <summary>
 /// The soft drop shadow under rounded panels, buttons and pills: four widening, fading steps around the shape.
-/// Each pixel is filled once rather than once per step: the rounded corners come from a small texture made
-/// once per corner radius and step width, the straight sides and the middle are flat bands.
+/// Each pixel is filled once rather than once per step: every step is a flat band, straight along the sides
+/// and a ring segment round each corner, as raylib's rounded rectangles cut them.
 /// </summary>
-public sealed unsafe class ShadowPainter : IDisposable
+public static class ShadowPainter
 {
     /// <summary>Steps of the shadow, each wider and fainter.</summary>
     public const int Steps = 4;
@@ -17,12 +17,7 @@ public sealed unsafe class ShadowPainter : IDisposable
     /// <summary>Opacity each step adds at full alpha.</summary>
     public const float StepAlpha = 0.07f;
 
-    private const int CacheLimit = 64;
     private const int CornerSegments = 10;
-
-    private readonly Dictionary<(int Radius, int Step), Patch> patches = new();
-
-    private readonly record struct Patch(Texture2D Texture, int Corner, float Outset);
 
     /// <summary>
     /// Draws the shadow of the rounded rectangle <paramref name="rect"/> (corner <paramref name="radius"/> pixels),
@@ -30,24 +25,16 @@ public sealed unsafe class ShadowPainter : IDisposable
     /// When <paramref name="covered"/> (an opaque shape is drawn over it next) the middle, which the shape hides
     /// whenever the drop is no deeper than the corner radius, is left out; so is <paramref name="hole"/>, covered later.
     /// </summary>
-    public void Draw(Rectangle rect, float radius, float scale, float alpha, bool covered, Rectangle? hole = null)
+    public static void Draw(Rectangle rect, float radius, float scale, float alpha, bool covered, Rectangle? hole = null)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || alpha <= 0f) return;
         float step = 2.2f * scale, drop = 7f * scale;
         radius = MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2));
-        Patch patch = PatchFor(radius, step);
         alpha = Math.Clamp(alpha, 0f, 1f);
         var shape = new Rectangle(rect.X, rect.Y + drop, rect.Width, rect.Height);
-        float c = patch.Corner, o = patch.Outset;
-        float left = shape.X - o, top = shape.Y - o, right = shape.X + shape.Width + o, bottom = shape.Y + shape.Height + o;
-        float innerLeft = left + c, innerTop = top + c, innerRight = right - c, innerBottom = bottom - c;
-        var tint = new Color((byte)255, (byte)255, (byte)255, (byte)MathF.Round(alpha * 255f));
-        if (innerLeft > innerRight || innerTop > innerBottom)
-        {
-            DrawWhole(patch, new Rectangle(left, top, right - left, bottom - top), tint);
-            return;
-        }
-        // Every step is a flat band: straight along the sides, a ring segment round each corner.
+        // The corners' centres; the radius is at most half the shorter side, so they never cross.
+        float innerLeft = shape.X + radius, innerTop = shape.Y + radius;
+        float innerRight = shape.X + shape.Width - radius, innerBottom = shape.Y + shape.Height - radius;
         DrawCorner(new Vector2(innerLeft, innerTop), 180f, radius, step, alpha);
         DrawCorner(new Vector2(innerRight, innerTop), 270f, radius, step, alpha);
         DrawCorner(new Vector2(innerRight, innerBottom), 0f, radius, step, alpha);
@@ -85,27 +72,12 @@ public sealed unsafe class ShadowPainter : IDisposable
         return tint;
     }
 
-    // A quarter turn from <paramref name="from"/> degrees (clockwise on screen from +x), as raylib's rounded rectangles cut it.
+    // A quarter turn from the given angle (degrees clockwise on screen from +x), as raylib's rounded rectangles cut it.
     private static void DrawCorner(Vector2 centre, float from, float radius, float step, float alpha)
     {
         if (radius > 0f) R.DrawCircleSector(centre, radius, from, from + 90f, CornerSegments, Tint(float.NegativeInfinity, step, alpha));
         for (int k = 1; k <= Steps; k++)
             R.DrawRing(centre, radius + (k - 1) * step, radius + k * step, from, from + 90f, CornerSegments, Tint((k - 0.5f) * step, step, alpha));
-    }
-
-    // A shape smaller than two corners: raylib's nine-patch shrinks the corners to fit.
-    private static void DrawWhole(Patch patch, Rectangle target, Color tint)
-    {
-        var info = new NPatchInfo
-        {
-            Source = new Rectangle(0, 0, patch.Texture.Width, patch.Texture.Height),
-            Left = patch.Corner,
-            Top = patch.Corner,
-            Right = patch.Corner,
-            Bottom = patch.Corner,
-            Layout = NPatchLayout.NinePatch,
-        };
-        R.DrawTextureNPatch(patch.Texture, info, target, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>
@@ -119,47 +91,5 @@ public sealed unsafe class ShadowPainter : IDisposable
             if (i * step >= distance) covering++;
         float each = (byte)(255 * StepAlpha) / 255f;
         return 1f - MathF.Pow(1f - each, covering);
-    }
-
-    public void Dispose()
-    {
-        foreach (Patch patch in patches.Values) R.UnloadTexture(patch.Texture);
-        patches.Clear();
-    }
-
-    private Patch PatchFor(float radius, float step)
-    {
-        var key = ((int)MathF.Round(radius * 4), (int)MathF.Round(step * 4));
-        if (patches.TryGetValue(key, out Patch patch)) return patch;
-        if (patches.Count >= CacheLimit) Dispose();
-        patch = Make(key.Item1 / 4f, key.Item2 / 4f);
-        patches[key] = patch;
-        return patch;
-    }
-
-    // Corners hold the arc and the steps beyond it; the middle row and column are what the edges stretch.
-    private static Patch Make(float radius, float step)
-    {
-        int corner = (int)MathF.Ceiling(radius + Steps * step);
-        int size = 2 * corner + 1;
-        var texels = new Color[size * size];
-        Color tint = Shapes.ShadowTint;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = MathF.Max(0f, MathF.Abs(corner + 0.5f - (x + 0.5f)) - 0.5f);
-                float dy = MathF.Max(0f, MathF.Abs(corner + 0.5f - (y + 0.5f)) - 0.5f);
-                float outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
-                tint.A = (byte)MathF.Round(Opacity(outside, step) * 255f);
-                texels[y * size + x] = tint;
-            }
-        Texture2D texture;
-        fixed (Color* data = texels)
-        {
-            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = R.LoadTextureFromImage(image);
-        }
-        R.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new Patch(texture, corner, corner - radius);
     }
 }

@@ -11,19 +11,16 @@ namespace Plinkstep.Platform.Raylib.Interface;
 /// circles, bars, plain rectangles and the icon set; an unknown name is a plain rounded rectangle.
 /// Fill amounts cut the shape from the chosen side, or as a pie for radial fills.
 /// </summary>
-public sealed class SpritePainter : IDisposable
+public sealed class SpritePainter
 {
     /// <summary>Corner radius of panels and buttons in design units.</summary>
     public const float CornerRadius = 26f;
 
     private readonly ClipState clip;
-    private readonly ShadowPainter shadows = new();
 
     /// <summary>A painter that narrows <paramref name="clip"/> for partial fills.</summary>
     public SpritePainter(ClipState clip) => this.clip = clip;
 
-    /// <summary>Releases the shadow textures.</summary>
-    public void Dispose() => shadows.Dispose();
 
     /// <summary>Everything a sprite in <paramref name="rect"/> may paint: its shadow and highlight reach past it.</summary>
     public static Rectangle Extent(Rectangle rect, float scale)
@@ -74,18 +71,18 @@ public sealed class SpritePainter : IDisposable
                 Shapes.FillAround(rect, hole, color);
                 return;
             case "panel":
-                shadows.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
+                ShadowPainter.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
                 Shapes.RoundedRect(rect, radius, color, hole);
                 return;
             case "button":
-                shadows.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
+                ShadowPainter.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
                 Shapes.RoundedRect(rect, radius, ColorMath.Shade(color, 0.86f));
                 Shapes.RoundedRect(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - 6f * scale), radius, color);
                 Shapes.RoundedRect(new Rectangle(rect.X + radius * 0.6f, rect.Y + 5f * scale, rect.Width - radius * 1.2f, MathF.Min(rect.Height * 0.22f, 14f * scale)),
                     7f * scale, Shapes.WithAlpha(new Color(255, 255, 255, 255), 0.28f * alpha));
                 return;
             case "pill":
-                shadows.Draw(rect, rect.Height / 2, scale, alpha, covered: color.A == 255, hole);
+                ShadowPainter.Draw(rect, rect.Height / 2, scale, alpha, covered: color.A == 255, hole);
                 Shapes.RoundedRect(rect, rect.Height / 2, color, hole);
                 return;
             case "bar":

@@ -12,7 +12,7 @@ namespace Plinkstep.Platform.Raylib.Interface;
 /// labels in screen space, 3D figures (meshes and particle systems) through their root's camera, each run
 /// of figures in front of everything drawn before it. Clipped items are scissored to their panels.
 /// </summary>
-public sealed class UIPainter : IDisposable
+public sealed class UIPainter
 {
     private readonly List<UIDrawItem> items = new(256);
     private readonly ClipState clip = new();
@@ -31,9 +31,6 @@ public sealed class UIPainter : IDisposable
         labels = new LabelPainter(font);
         this.figures = figures;
     }
-
-    /// <summary>Releases the sprites' textures.</summary>
-    public void Dispose() => sprites.Dispose();
 
     /// <summary>Items drawn by the last frame.</summary>
     public int LastDrawnCount => items.Count;

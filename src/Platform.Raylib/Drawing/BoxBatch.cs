@@ -16,6 +16,27 @@ public sealed unsafe class BoxBatch : IDisposable
 
     private const int PositionBuffer = 0, TexCoordBuffer = 1, ColorBuffer = 3;
 
+    // Untextured faces need no texture read per pixel, which is most of a software rasteriser's cost for them.
+    private const string FlatVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FlatFragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     // Buffers taken in turn, so a new upload never waits for the rasteriser to finish with the last one.
     private const int Buffers = 3;
 
@@ -23,6 +44,7 @@ public sealed unsafe class BoxBatch : IDisposable
     private Mesh mesh;
     private int turn;
     private Material material;
+    private readonly Shader textured, flat;
     private uint texture;
     private int quads;
     private bool disposed;
@@ -33,6 +55,10 @@ public sealed unsafe class BoxBatch : IDisposable
         for (int i = 0; i < Buffers; i++) ring[i] = MakeMesh();
         mesh = ring[0];
         material = R.LoadMaterialDefault();
+        textured = material.Shader;
+        flat = R.LoadShaderFromMemory(FlatVertexShader, FlatFragmentShader);
+        // A driver that refuses the shader leaves raylib's default in its place: still right, only slower.
+        if (!R.IsShaderValid(flat)) flat = textured;
     }
 
     private static Mesh MakeMesh()
@@ -108,6 +134,7 @@ public sealed unsafe class BoxBatch : IDisposable
         part.VertexCount = vertices;
         part.TriangleCount = quads * 2;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = texture != 0 ? texture : Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+        material.Shader = texture != 0 ? textured : flat;
         R.DrawMesh(part, material, Matrix4x4.Identity);
         quads = 0;
         turn = (turn + 1) % Buffers;
@@ -120,6 +147,7 @@ public sealed unsafe class BoxBatch : IDisposable
         if (disposed) return;
         disposed = true;
         foreach (Mesh each in ring) R.UnloadMesh(each);
+        if (flat.Id != textured.Id) R.UnloadShader(flat);
         // The material's maps name textures it does not own: only its table is freed.
         R.MemFree(material.Maps);
     }

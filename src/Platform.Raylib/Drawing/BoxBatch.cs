@@ -37,12 +37,7 @@ public sealed unsafe class BoxBatch : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
-    // Buffers taken in turn, so a new upload never waits for the rasteriser to finish with the last one.
-    private const int Buffers = 3;
-
-    private readonly Mesh[] ring = new Mesh[Buffers];
-    private Mesh mesh;
-    private int turn;
+    private readonly Mesh mesh;
     private Material material;
     private readonly Shader textured, flat;
     private uint texture;
@@ -52,8 +47,7 @@ public sealed unsafe class BoxBatch : IDisposable
     /// <summary>An empty batch with its buffers made on the graphics driver.</summary>
     public BoxBatch()
     {
-        for (int i = 0; i < Buffers; i++) ring[i] = MakeMesh();
-        mesh = ring[0];
+        mesh = MakeMesh();
         material = R.LoadMaterialDefault();
         textured = material.Shader;
         flat = R.LoadShaderFromMemory(FlatVertexShader, FlatFragmentShader);
@@ -128,7 +122,7 @@ public sealed unsafe class BoxBatch : IDisposable
         // Whatever rlgl still holds was queued earlier and is drawn first.
         Rlgl.DrawRenderBatchActive();
         R.UpdateMeshBuffer(mesh, PositionBuffer, mesh.Vertices, vertices * 3 * sizeof(float), 0);
-        R.UpdateMeshBuffer(mesh, TexCoordBuffer, mesh.TexCoords, vertices * 2 * sizeof(float), 0);
+        if (texture != 0) R.UpdateMeshBuffer(mesh, TexCoordBuffer, mesh.TexCoords, vertices * 2 * sizeof(float), 0);
         R.UpdateMeshBuffer(mesh, ColorBuffer, mesh.Colors, vertices * 4, 0);
         Mesh part = mesh;
         part.VertexCount = vertices;
@@ -137,8 +131,6 @@ public sealed unsafe class BoxBatch : IDisposable
         material.Shader = texture != 0 ? textured : flat;
         R.DrawMesh(part, material, Matrix4x4.Identity);
         quads = 0;
-        turn = (turn + 1) % Buffers;
-        mesh = ring[turn];
     }
 
     /// <summary>Releases the buffers.</summary>
@@ -146,7 +138,7 @@ public sealed unsafe class BoxBatch : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        foreach (Mesh each in ring) R.UnloadMesh(each);
+        R.UnloadMesh(mesh);
         if (flat.Id != textured.Id) R.UnloadShader(flat);
         // The material's maps name textures it does not own: only its table is freed.
         R.MemFree(material.Maps);

@@ -40,11 +40,15 @@ public sealed class BoxPainter
     private readonly Vector3[] corners = new Vector3[8];
     private BoxBatch? batch;
 
+    /// <summary>Screen pixels (from the top-left) something opaque covers later: a box wholly inside is not drawn.</summary>
+    public Rectangle? Hidden { get; set; }
+
     /// <summary>Draws one box of <paramref name="item"/> into <paramref name="into"/>, or rlgl's batch when null; between BeginMode3D and EndMode3D.</summary>
     public void Draw(in DrawItem item, in CameraView view, BoxBatch? into)
     {
         batch = into;
         for (int i = 0; i < 8; i++) corners[i] = Handedness.ToRaylib(LocalCorners[i], item.Matrix);
+        if (Hidden is { } hidden && Within(hidden, view)) return;
         Vector3 centre = (corners[0] + corners[6]) * 0.5f;
         Material material = item.Material;
         PColor tint = material.Color;
@@ -74,6 +78,17 @@ public sealed class BoxPainter
             else Quad(a, b, c, d, color, uvOffset, uvScale);
         }
         if (batch is null) VertexSink.End();
+    }
+
+    private bool Within(Rectangle hidden, in CameraView view)
+    {
+        float width = Raylib_cs.Raylib.GetScreenWidth(), height = Raylib_cs.Raylib.GetScreenHeight();
+        foreach (Vector3 corner in corners)
+        {
+            if (view.ToScreen(corner, width, height) is not { } at) return false;
+            if (at.X < hidden.X || at.Y < hidden.Y || at.X > hidden.X + hidden.Width || at.Y > hidden.Y + hidden.Height) return false;
+        }
+        return true;
     }
 
     private void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uv0, Vector2 uvSize)

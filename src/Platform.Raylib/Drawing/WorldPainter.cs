@@ -39,9 +39,14 @@ public sealed class WorldPainter : IDisposable
     /// <summary>Particles drawn by the last <see cref="DrawWorld"/>.</summary>
     public int LastParticleCount { get; private set; }
 
-    /// <summary>Draws every active renderer and particle system of <paramref name="objects"/> outside the UI, through <paramref name="camera"/>.</summary>
-    public void DrawWorld(IReadOnlyList<GameObject> objects, in CameraView camera)
+    /// <summary>
+    /// Draws every active renderer and particle system of <paramref name="objects"/> outside the UI, through
+    /// <paramref name="camera"/>; boxes wholly inside <paramref name="hidden"/> (screen pixels an opaque panel
+    /// covers later) are left out.
+    /// </summary>
+    public void DrawWorld(IReadOnlyList<GameObject> objects, in CameraView camera, Rectangle? hidden = null)
     {
+        boxes.Hidden = hidden;
         Begin(camera, DepthSlice.World);
         for (int i = 0; i < objects.Count; i++)
         {
@@ -60,6 +65,7 @@ public sealed class WorldPainter : IDisposable
         LastDrawnCount = opaque.Count + transparent.Count;
         LastParticleCount = Flush();
         End();
+        boxes.Hidden = null;
     }
 
     /// <summary>Starts a pass through <paramref name="camera"/> drawing into <paramref name="slice"/> of the depth buffer.</summary>

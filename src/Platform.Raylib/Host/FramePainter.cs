@@ -49,7 +49,7 @@ public sealed class FramePainter : IDisposable
         Camera? main = Camera.Main;
         Raylib_cs.Rectangle? covered = ui.Collect();
         DrawBackground(main, covered);
-        if (main is { Enabled: true }) world.DrawWorld(engine.Objects, CameraView.Of(main));
+        if (main is { Enabled: true }) world.DrawWorld(engine.Objects, CameraView.Of(main), covered);
         ui.Draw();
         if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());
     }

@@ -10,7 +10,7 @@ namespace Plinkstep.Platform.Raylib.Text;
 /// <see cref="GlyphSizes"/>) the first time it is drawn there, into shared pages. Codepoints known to come
 /// (the first screens' texts) are measured ahead, a few per frame. Every call is on the window thread.
 /// </summary>
-public sealed class FontAtlas : IDisposable
+public sealed partial class FontAtlas : IDisposable
 {
     /// <summary>Pixel size layouts are measured at, and the largest raster size.</summary>
     public const int DefaultSize = 64;
@@ -21,8 +21,7 @@ public sealed class FontAtlas : IDisposable
     private readonly Task<int[]>? ahead;
     // Sinks made once: a drawing frame that meets a new glyph allocates nothing for them.
     private readonly GlyphRasteriser.Sink add, place, placeOutline;
-    private readonly Dictionary<(int Index, int Bucket, int Width), GlyphImage> outlines = new();
-    private int placing, outlining;
+    private int placing;
     private GlyphImage[] images = new GlyphImage[256 * GlyphSizes.Count];
     private int[]? aheadCodepoints;
     private int aheadNext;
@@ -95,38 +94,8 @@ public sealed class FontAtlas : IDisposable
         {
             if (Glyphs[index].Visible && !Slot(index, bucket).IsReady && !pending.Contains(index)) pending.Add(index);
         }
-        if (pending.Count == 0) return;
-        Span<int> codepoints = pending.Count <= 256 ? stackalloc int[pending.Count] : new int[pending.Count];
-        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = Glyphs.CodepointAt(pending[i]);
-        RasterisedCount += codepoints.Length;
-        placing = bucket;
-        rasteriser.Rasterise(codepoints, GlyphSizes.PixelSize(bucket), place);
+        RasterisePending(bucket, place);
     }
-
-    /// <summary>
-    /// Makes, at raster size <paramref name="bucket"/>, the outline bitmaps of every visible glyph of
-    /// <paramref name="layout"/> for an outline <paramref name="reach"/> raster pixels wide (see <see cref="GlyphOutline"/>).
-    /// </summary>
-    public void PrepareOutline(TextLayout layout, int bucket, float reach)
-    {
-        int width = OutlineKey(reach);
-        pending.Clear();
-        foreach (int index in layout.GlyphIndices)
-        {
-            if (Glyphs[index].Visible && !outlines.ContainsKey((index, bucket, width)) && !pending.Contains(index)) pending.Add(index);
-        }
-        if (pending.Count == 0) return;
-        Span<int> codepoints = pending.Count <= 256 ? stackalloc int[pending.Count] : new int[pending.Count];
-        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = Glyphs.CodepointAt(pending[i]);
-        RasterisedCount += codepoints.Length;
-        placing = bucket;
-        outlining = width;
-        rasteriser.Rasterise(codepoints, GlyphSizes.PixelSize(bucket), placeOutline);
-    }
-
-    /// <summary>The outline bitmap of glyph <paramref name="index"/> made by <see cref="PrepareOutline"/> (not ready before).</summary>
-    public GlyphImage Outline(int index, int bucket, float reach) =>
-        outlines.TryGetValue((index, bucket, OutlineKey(reach)), out GlyphImage image) ? image : default;
 
     /// <summary>The bitmap of glyph <paramref name="index"/> at raster size <paramref name="bucket"/> (not ready until prepared).</summary>
     public ref readonly GlyphImage Image(int index, int bucket) => ref Slot(index, bucket);
@@ -198,21 +167,16 @@ public sealed class FontAtlas : IDisposable
         Slot(Glyphs.IndexOf(codepoint), placing) = pages.Add(raster.Pixels, raster.Width, raster.Height, offset);
     }
 
-    private unsafe void PlaceOutline(int codepoint, in GlyphRasteriser.Raster raster)
+    // The glyphs listed in pending, by index, rasterised at one raster size into one sink.
+    private void RasterisePending(int bucket, GlyphRasteriser.Sink sink)
     {
-        if (raster.Pixels is null || raster.Width <= 0 || raster.Height <= 0) return;
-        float reach = outlining / OutlineSteps;
-        byte[] outline = GlyphOutline.Of(new ReadOnlySpan<byte>(raster.Pixels, raster.Width * raster.Height), raster.Width, raster.Height, reach);
-        int margin = GlyphOutline.Margin(reach);
-        var offset = new Vector2(raster.Info.OffsetX - margin, raster.Info.OffsetY - margin);
-        fixed (byte* pixels = outline)
-            outlines[(Glyphs.IndexOf(codepoint), placing, outlining)] = pages.Add(pixels, raster.Width + 2 * margin, raster.Height + 2 * margin, offset);
+        if (pending.Count == 0) return;
+        Span<int> codepoints = pending.Count <= 256 ? stackalloc int[pending.Count] : new int[pending.Count];
+        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = Glyphs.CodepointAt(pending[i]);
+        RasterisedCount += codepoints.Length;
+        placing = bucket;
+        rasteriser.Rasterise(codepoints, GlyphSizes.PixelSize(bucket), sink);
     }
-
-    // Outline widths are told apart to a quarter of a raster pixel.
-    private const float OutlineSteps = 4f;
-
-    private static int OutlineKey(float reach) => Math.Max(1, (int)MathF.Round(reach * OutlineSteps));
 
     private ref GlyphImage Slot(int index, int bucket) => ref images[index * GlyphSizes.Count + bucket];
 }

@@ -8,7 +8,7 @@ namespace Plinkstep.Platform.Raylib.Tests.Text;
 [Collection(WindowTests.Name)]
 public sealed class GlyphCacheTests
 {
-    private const string Text = "최고 기록 Score 25!";
+    private const string Text = "최고 기록 Score 25! 더 많은 고양이, 더 높은 계단. R 또는 패드 Y: 바로 다시 하기";
 
     [Fact]
     public unsafe void GlyphsAreMeasuredLikeRaylibsOwnFontAndRasterisedOncePerSizeIntoPagesWithoutMipmaps()

@@ -37,6 +37,9 @@ public sealed class UIFit : Behaviour
     /// </summary>
     public UIFit? KeepClearOf { get; set; }
 
+    /// <summary>Controls of other groups the box must not grow over while they show, as with <see cref="KeepClearOf"/>.</summary>
+    public List<UIWidget> KeepClearOfWidgets { get; } = new();
+
     /// <summary>The largest scale ever applied, so a group does not grow over its neighbours.</summary>
     public float MaxScale { get; set; } = float.PositiveInfinity;
 
@@ -136,11 +139,18 @@ public sealed class UIFit : Behaviour
     private Vector2 Origin(UIRoot root) =>
         Anchor is { } a ? new Vector2(a.X * root.VisibleWidth * 0.5f, a.Y * root.VisibleHeight * 0.5f) : UITree.Placement(Transform, root).Center;
 
-    // The largest factor at which the box, growing from its origin, has not yet met the other group's box.
+    // The largest factor at which the box, growing from its origin, has not yet met what it keeps clear of.
     private float ClearOf(UIRect design, UIRoot root)
     {
-        if (KeepClearOf is not { } other || other == this || !other.IsActiveAndEnabled) return float.PositiveInfinity;
-        var avoid = other.ShownBox();
+        float limit = float.PositiveInfinity;
+        if (KeepClearOf is { } other && other != this && other.IsActiveAndEnabled) limit = ClearOf(design, root, other.ShownBox());
+        foreach (var widget in KeepClearOfWidgets)
+            if (Alive(widget) && widget.IsActiveAndEnabled) limit = MathF.Min(limit, ClearOf(design, root, UITree.WidgetBounds(widget, root)));
+        return limit;
+    }
+
+    private float ClearOf(UIRect design, UIRoot root, UIRect avoid)
+    {
         var o = Origin(root);
         float across = Reach(avoid.X - o.X - Margin, avoid.XMax - o.X + Margin, design.X, design.XMax);
         float along = Reach(avoid.Y - o.Y - Margin, avoid.YMax - o.Y + Margin, design.Y, design.YMax);

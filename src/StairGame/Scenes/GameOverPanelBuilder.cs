@@ -24,7 +24,7 @@ internal static class GameOverPanelBuilder
     public const float VideoY = -268f;
     // The reward label and the retry hint share the room under the buttons: the label above, the hint below.
     public const float AwardY = -366f;
-    public const float RetryHintY = -402f;
+    public const float RetryHintY = -400f;
     public const float ReasonY = 462f;
     // The coral of the score is too light for small text on the cream card.
     private static readonly Color ReasonColor = Color.FromHex(0xD9503F);

@@ -82,6 +82,8 @@ public static class GameSceneBuilder
         UiKit.Fit(gm.endingGo);
         SummonRevealBuilder.Build(root, ui, gm);
         KeepPanelsClearOf(root, ui.gemCounterFit);
+        // The leaderboard disc comes back to the top of the column beside the game-over card.
+        gm.endingGo.GetComponent<UIFit>()!.KeepClearOfWidgets.Add(ui.leaderboardSlot.GetComponentInChildren<UIButton>()!.GetComponent<UIWidget>()!);
         var states = root.GameObject.AddComponent<HudStates>();
         states.timeGaugeGo = ui.timeGaugeGo;
         states.settingSlot = ui.settingSlot;

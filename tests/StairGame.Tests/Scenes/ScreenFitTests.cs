@@ -132,20 +132,24 @@ public sealed class ScreenFitTests
 
     /// <summary>
     /// Every active control and every label with text under <paramref name="screen"/> lies inside the window,
-    /// its text at least <see cref="SmallestPixels"/> tall on screen, and no two of its controls overlap.
+    /// its text at least <see cref="SmallestPixels"/> tall on screen, no two of its controls overlap, and no
+    /// control lies under or over another part's card.
     /// </summary>
     private static void Check(StairWorld world, string name, params GameObject[] screen)
     {
         var root = world.Game.uiRoot;
         var window = UIRect.FromCenter(Vector2.Zero, root.VisibleWidth, root.VisibleHeight);
         string at = $"{name} at {world.Engine.Screen.Width}x{world.Engine.Screen.Height}, {world.Engine.Screen.UIScale:P0}";
-        var controls = new List<(string Name, UIRect Bounds)>();
+        var controls = new List<(string Name, UIRect Bounds, GameObject Part)>();
+        var cards = new List<(string Name, UIRect Bounds, GameObject Part)>();
         foreach (var part in screen)
         {
             var widgets = new List<UIWidget>();
             part.GetComponentsInChildren(widgets);
             foreach (var widget in widgets)
             {
+                if (widget is UISprite && widget.GameObject.Name.EndsWith("Card", StringComparison.Ordinal) && widget.FinalAlpha > 0f)
+                    cards.Add((widget.GameObject.Name, widget.Bounds.Intersect(widget.ClipRect), part));
                 if (!Shows(widget, out var bounds)) continue;
                 string what = $"{widget.GameObject.Name} {bounds} ({at})";
                 Assert.True(Inside(bounds, window), $"{what} leaves the window {window}.");
@@ -155,14 +159,17 @@ public sealed class ScreenFitTests
                     Assert.True(pixels >= SmallestPixels, $"{what}: its text is {pixels:0.0} px tall.");
                 }
                 if (widget.GetComponent<UIButton>() is { IsInteractable: true, TakesKeyTaps: false } && widget.GameObject.Name != "Blocker")
-                    controls.Add((widget.GameObject.Name, bounds));
+                    controls.Add((widget.GameObject.Name, bounds, part));
             }
         }
+        foreach (var control in controls)
+            foreach (var card in cards)
+                if (card.Part != control.Part)
+                    Assert.False(Overlaps(control.Bounds, card.Bounds), $"{control.Name} {control.Bounds} lies under or over {card.Name} {card.Bounds} ({at}).");
         for (int i = 0; i < controls.Count; i++)
             for (int j = i + 1; j < controls.Count; j++)
             {
-                var overlap = controls[i].Bounds.Intersect(controls[j].Bounds);
-                Assert.True(overlap.Width < 0.5f || overlap.Height < 0.5f,
+                Assert.False(Overlaps(controls[i].Bounds, controls[j].Bounds),
                     $"{controls[i].Name} {controls[i].Bounds} overlaps {controls[j].Name} {controls[j].Bounds} ({at}).");
             }
     }
@@ -175,6 +182,12 @@ public sealed class ScreenFitTests
         // The dim layer of a full-screen part is wider than any window on purpose.
         if (widget.GameObject.Name == "Blocker") return false;
         return wanted && widget.IsActiveAndEnabled && widget.FinalAlpha > 0f && widget.Color.A > 0f && !bounds.IsEmpty;
+    }
+
+    private static bool Overlaps(UIRect a, UIRect b)
+    {
+        var overlap = a.Intersect(b);
+        return overlap.Width >= 0.5f && overlap.Height >= 0.5f;
     }
 
     private static bool Inside(UIRect inner, UIRect outer) =>

@@ -17,8 +17,9 @@ public static class Program
             case "look": return RunnerLookPreview.Run(rest);
             case "runner": return RunnerBench.Run(rest);
             case "startup": return ReleaseStartupBench.Run(rest);
+            case "replay": return ReplayBench.Run(rest);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, tour, look, runner, startup");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, tour, look, runner, startup, replay");
                 return 2;
         }
     }

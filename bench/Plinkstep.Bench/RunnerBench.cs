@@ -42,7 +42,7 @@ public static class RunnerBench
             Array.Sort(times);
             Console.WriteLine($"runner: {Frames} frames of Level1, {bot.Runs - runsBefore} restarts");
             Console.WriteLine($"  median frame {times[Frames / 2] / BudgetSeconds * 100:F3} % of a 60 Hz budget (p99 {times[Frames * 99 / 100] / BudgetSeconds * 100:F3} %)");
-            Console.WriteLine($"  managed bytes per frame {bytes / (double)Frames:F1}");
+            Console.WriteLine($"  managed bytes per frame {bytes / (double)Frames:F1} ({bytes} bytes in all)");
             return 0;
         }
         finally

@@ -21,7 +21,7 @@ public sealed class FlightTests
         Assert.Equal(540f, gc.sectionPosition);
         world.Step(5);
         Assert.Equal(540f, gc.sectionPosition);
-        Assert.Equal(13, world.Engine.Objects.Count(o => o.Name.StartsWith("Section", StringComparison.Ordinal) && o.Transform.Parent is null));
+        Assert.Equal(13, world.Engine.Objects.Count(o => o.Name.StartsWith("Section", StringComparison.Ordinal) && o.Transform.Parent is null && o.ActiveSelf));
     }
 
     [Theory]

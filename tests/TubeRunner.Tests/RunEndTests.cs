@@ -156,5 +156,66 @@ public sealed class RunEndTests
         Assert.Equal(5f, gc.score);
     }
 
+    [Fact]
+    public void Two_walls_met_in_one_frame_end_the_run_once_and_the_second_stays_ready()
+    {
+        using var world = new RunnerWorld();
+        var gc = Stage.Controller(world);
+        var first = WallOnPlayer(world, gc);
+        var second = WallOnPlayer(world, gc);
+        world.Step(2);
+        Assert.True(gc.isGameOver);
+        Assert.Equal(1, new[] { first, second }.Count(w => w.isTouched));
+        Assert.True(world.Log.Count(LogLevel.Error) == 0, string.Join("\n", world.Log.Entries.Select(e => e.Message)));
+        // A message to a toucher that has no such operation is still logged.
+        gc.Continue();
+        world.Step();
+        var odd = WallOnPlayer(world, gc);
+        odd.touchFunctions = [new Types.TouchFunction { functionName = "ChangeLane", targetTag = Types.TouchFunction.TouchTargetStr }];
+        world.Step(2);
+        Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'ChangeLane'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void P_pauses_and_resumes_but_only_the_pause_button_leaves_the_game_over_panel()
+    {
+        using var world = new RunnerWorld();
+        world.Open("Level1");
+        var gc = world.Game;
+        world.Key(KeyCode.P);
+        world.Step(2);
+        Assert.True(gc.isPaused);
+        world.Key(KeyCode.P);
+        world.Step(2);
+        Assert.False(gc.isPaused);
+        Stage.Wall(gc.playerObject!.Position);
+        world.Step(2);
+        world.StepSeconds(1.6f);
+        Assert.True(gc.gameOverCanvas!.GameObject.ActiveSelf);
+        world.Key(KeyCode.P);
+        world.Step(3);
+        Assert.Equal("Level1", world.SceneName);
+        Assert.True(gc.gameOverCanvas.GameObject.ActiveSelf);
+        world.Press("Cancel");
+        world.Step(2);
+        Assert.Equal("CS_StartMenu", world.SceneName);
+    }
+
+    [Theory]
+    [InlineData(false, "SCORE 45", "HIGH SCORE 45")]
+    [InlineData(true, "점수 45", "최고 점수 45")]
+    public void The_game_over_panel_speaks_the_players_language(bool korean, string score, string best)
+    {
+        using var world = new RunnerWorld(korean: korean);
+        world.Open("Level1");
+        var gc = world.Game;
+        gc.ChangeScore(45);
+        Stage.Wall(gc.playerObject!.Position);
+        world.Step(2);
+        world.StepSeconds(1.6f);
+        Assert.Equal(score, Label(gc.gameOverCanvas!, "TextScore"));
+        Assert.Equal(best, Label(gc.gameOverCanvas!, "TextHighScore"));
+    }
+
     private static string Label(Transform panel, string child) => panel.Find(child)!.GetComponent<Plinkstep.Platform.UI.UILabel>()!.Text;
 }

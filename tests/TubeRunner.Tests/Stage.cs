@@ -29,7 +29,7 @@ public static class Stage
             gc.playerController = pivot.Transform;
             gc.playerTemplate = PlayerTemplate();
             var tube = new GameObject("Tube");
-            RunnerLook.Tube(tube, RunnerLook.For(0));
+            StageTube.Build(tube, Velocet.Content.StageLooks.For(0));
             gc.tubeObject = tube.Transform;
             configure?.Invoke(gc);
             extra?.Invoke();

@@ -100,12 +100,16 @@ public sealed class RaylibHost : IDisposable
         if (startWarning is not null) log.Warning(startWarning);
         startWarning = null;
         DeviceInput? input = FramesRun > 0 ? StartInput(engine) : null;
+        ReplayControls? replay = engine.Replays.IsPlaying ? new ReplayControls(painter.Font) : null;
         string? captureError = null;
         bool capture = false;
+        bool shown = true;
         int frame = 0;
         void Draw()
         {
+            if (!shown) return;
             painter.Draw(engine);
+            replay?.Draw(painter.Font, engine);
             if (capture) captureError = Capture.SavePng(limits.ScreenshotPath!);
             R.EndDrawing();
         }
@@ -115,9 +119,13 @@ public sealed class RaylibHost : IDisposable
         {
             while (!ShouldStop(limits, frame))
             {
-                input = FeedFrame(engine, input, reportFocus: limits.Frames is null);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
-                engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
+                if (replay is not null) RunReplayFrame(engine, replay, ref shown);
+                else
+                {
+                    input = FeedFrame(engine, input, reportFocus: limits.Frames is null);
+                    engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
+                }
                 frame++;
                 FramesRun++;
                 limits.FrameEnded?.Invoke();
@@ -130,6 +138,28 @@ public sealed class RaylibHost : IDisposable
         }
         if (limits.ScreenshotPath is { } path && limits.Frames is null) captureError = RedrawAndCapture(engine, path);
         return ExitCode(captureError);
+    }
+
+    // A replay's input and frame times come from its tape: the window only paces, pauses and speeds it up.
+    // At 2x and 4x the frames in between are not drawn; paused, the last frame is drawn again.
+    private void RunReplayFrame(Engine engine, ReplayControls replay, ref bool shown)
+    {
+        if (R.IsKeyPressed(InputBindings.ToggleWindowMode)) ToggleWindowMode(1);
+        CompleteFont();
+        replay.Poll();
+        if (replay.Paused)
+        {
+            painter.Draw(engine);
+            replay.Draw(painter.Font, engine);
+            R.EndDrawing();
+            return;
+        }
+        for (int i = 1; i <= replay.Speed; i++)
+        {
+            shown = i == replay.Speed;
+            engine.Frame(FirstFrameDelta);
+        }
+        shown = true;
     }
 
     /// <summary>

@@ -100,7 +100,7 @@ public static class InputBindings
     public static readonly ButtonBinding[] Buttons =
     {
         new("Submit", new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }, new[] { GamepadButton.RightFaceDown, GamepadButton.MiddleRight }),
-        new("Cancel", new[] { KeyboardKey.Escape, KeyboardKey.P }, new[] { GamepadButton.RightFaceRight, GamepadButton.MiddleLeft }),
+        new("Cancel", new[] { KeyboardKey.Escape }, new[] { GamepadButton.RightFaceRight, GamepadButton.MiddleLeft }),
         new("Retry", new[] { KeyboardKey.R }, new[] { GamepadButton.RightFaceUp }),
     };
 
@@ -115,6 +115,15 @@ public static class InputBindings
 
     /// <summary>Toggles borderless windowed mode (handled by the host, also fed as a key).</summary>
     public const KeyboardKey ToggleWindowMode = KeyboardKey.F11;
+
+    /// <summary>Pauses and resumes a replay in the window (handled by the host).</summary>
+    public static readonly KeyboardKey[] ReplayPause = { KeyboardKey.Space, KeyboardKey.P };
+
+    /// <summary>Keys of the replay speeds 1x, 2x and 4x, in that order; Tab steps through them.</summary>
+    public static readonly KeyboardKey[] ReplaySpeeds = { KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Four };
+
+    /// <summary>Steps to the next replay speed.</summary>
+    public const KeyboardKey ReplayNextSpeed = KeyboardKey.Tab;
 
     /// <summary>Stick deflection below this reads as centred.</summary>
     public const float StickDeadZone = 0.2f;

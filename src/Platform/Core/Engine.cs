@@ -3,6 +3,7 @@ using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Focus;
 using Plinkstep.Platform.Input;
 using Plinkstep.Platform.Physics;
+using Plinkstep.Platform.Replays;
 using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.Tweens;
 
@@ -40,6 +41,9 @@ public sealed class Engine : IDisposable
         Tweens = new TweenRunner(this);
         Triggers = new TriggerSystem(this);
         Focus = new FocusPause(this);
+        Replays = new ReplaySession(this);
+        Input.Recorder = Replays.Recorder;
+        Screen.Recorder = Replays.Recorder;
         current = this;
     }
 
@@ -52,8 +56,11 @@ public sealed class Engine : IDisposable
     /// <summary>The log every part of the engine writes to.</summary>
     public Log Log { get; }
 
-    /// <summary>The one random source of the game, seeded by the options.</summary>
-    public Random Random { get; }
+    /// <summary>The one random source of the game, seeded by the options and again at the start of every recorded run.</summary>
+    public Random Random { get; private set; }
+
+    /// <summary>Recording of runs, and their playback.</summary>
+    public ReplaySession Replays { get; }
 
     /// <summary>Where sound is played; a silent output in tests.</summary>
     public IAudioOutput Audio { get; }
@@ -114,6 +121,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame with the real time that passed since the last one.</summary>
     public void Frame(float realDelta)
     {
+        realDelta = Replays.TakeFrame(realDelta);
         if (Focus.IsHolding)
         {
             RunHeldFrame(realDelta);
@@ -163,6 +171,9 @@ public sealed class Engine : IDisposable
             case FrameStep.Compact: Registry.Compact(); break;
         }
     }
+
+    /// <summary>Starts the random source again from <paramref name="seed"/>: a run's draws then depend on its seed alone.</summary>
+    internal void Reseed(int seed) => Random = new Random(seed);
 
     private void RunFrameServices()
     {

@@ -28,7 +28,13 @@ public sealed class ScreenState
     /// <summary>Takes the window's new size; the host calls it before each frame.</summary>
     public void Resize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height) return;
+        Width = width;
+        Height = height;
+        Recorder?.Resize(width, height);
     }
+
+    internal Replays.ReplayRecorder? Recorder { get; set; }
 }

@@ -52,6 +52,7 @@ public sealed class FocusPause
     {
         if (focused == IsFocused) return;
         IsFocused = focused;
+        engine.Replays.Recorder.Focus(focused);
         if (!focused) Hold();
     }
 

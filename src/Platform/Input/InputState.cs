@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plinkstep.Platform.Replays;
 
 namespace Plinkstep.Platform.Input;
 
@@ -111,34 +112,71 @@ public sealed class InputState
     // ---- feeding (hosts and tests) ----
 
     /// <summary>Queues a key change for the next frame.</summary>
-    public void SetKey(KeyCode key, bool down) => keyEvents.Enqueue(((int)key, down));
+    public void SetKey(KeyCode key, bool down)
+    {
+        keyEvents.Enqueue(((int)key, down));
+        Recorder?.Key((int)key, down);
+    }
 
     /// <summary>Queues a button change for the next frame.</summary>
-    public void SetButton(string name, bool down) => Button(name).Events.Enqueue(down);
+    public void SetButton(string name, bool down)
+    {
+        Button(name).Events.Enqueue(down);
+        Recorder?.Button(name, down);
+    }
 
     /// <summary>Sets the raw value of an axis in -1..1 (keys or a stick).</summary>
-    public void SetAxisRaw(string name, float value) => Axis(name).Raw = Math.Clamp(value, -1f, 1f);
+    public void SetAxisRaw(string name, float value)
+    {
+        value = Math.Clamp(value, -1f, 1f);
+        Axis(name).Raw = value;
+        Recorder?.Axis(name, value);
+    }
 
     /// <summary>Queues a touch start for the next frame; <paramref name="fromKey"/> marks a touch a key stands in for.</summary>
-    public void TouchBegin(int id, Vector2 position, bool fromKey = false) => touchEvents.Enqueue((id, TouchPhase.Began, position, fromKey));
+    public void TouchBegin(int id, Vector2 position, bool fromKey = false)
+    {
+        touchEvents.Enqueue((id, TouchPhase.Began, position, fromKey));
+        Recorder?.Touch(InputEventKind.TouchBegin, id, position, fromKey);
+    }
 
     /// <summary>Queues a touch move for the next frame.</summary>
-    public void TouchMove(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Moved, position, false));
+    public void TouchMove(int id, Vector2 position)
+    {
+        touchEvents.Enqueue((id, TouchPhase.Moved, position, false));
+        Recorder?.Touch(InputEventKind.TouchMove, id, position, false);
+    }
 
     /// <summary>Queues a touch end for the next frame.</summary>
-    public void TouchEnd(int id, Vector2 position) => touchEvents.Enqueue((id, TouchPhase.Ended, position, false));
+    public void TouchEnd(int id, Vector2 position)
+    {
+        touchEvents.Enqueue((id, TouchPhase.Ended, position, false));
+        Recorder?.Touch(InputEventKind.TouchEnd, id, position, false);
+    }
 
     /// <summary>Queues a pointer press for the next frame; <paramref name="fromKey"/> marks a press a key stands in for.</summary>
-    public void PointerPress(Vector2 position, bool fromKey = false) => pointerEvents.Enqueue((true, position, fromKey));
+    public void PointerPress(Vector2 position, bool fromKey = false)
+    {
+        pointerEvents.Enqueue((true, position, fromKey));
+        Recorder?.Pointer(InputEventKind.PointerPress, position, fromKey);
+    }
 
     /// <summary>Queues a pointer release for the next frame.</summary>
-    public void PointerRelease(Vector2 position) => pointerEvents.Enqueue((false, position, false));
+    public void PointerRelease(Vector2 position)
+    {
+        pointerEvents.Enqueue((false, position, false));
+        Recorder?.Pointer(InputEventKind.PointerRelease, position, false);
+    }
 
     /// <summary>Queues a pointer move for the next frame.</summary>
     public void PointerMove(Vector2 position)
     {
         if (pointerEvents.Count == 0) PointerPosition = position;
+        Recorder?.Pointer(InputEventKind.PointerMove, position, false);
     }
+
+    // Every feed above is also kept on the run's tape while one is recorded.
+    internal ReplayRecorder? Recorder { get; set; }
 
     /// <summary>The frame's input step.</summary>
     internal void BeginFrame(float unscaledDelta)

@@ -37,6 +37,9 @@ public sealed class SceneDirector
     /// <summary>True from a load request until the next frame starts by carrying it out.</summary>
     public bool IsLoadPending => pendingIndex >= 0;
 
+    /// <summary>Build index of the scene the next frame loads; -1 when none is asked for.</summary>
+    internal int PendingIndex => pendingIndex;
+
     internal Scene SceneForNewObjects => building ?? ActiveScene;
 
     /// <summary>Adds a scene at the next build index.</summary>
@@ -84,6 +87,7 @@ public sealed class SceneDirector
         int index = pendingIndex;
         pendingIndex = -1;
         UnloadActive();
+        engine.Replays.SceneLoading(index);
         var scene = new Scene(buildSettings[index].Name, index);
         ActiveScene = scene;
         building = scene;

@@ -25,8 +25,7 @@ internal static class LeaderboardFile
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
-            writer.WriteString("format", Format);
-            writer.WriteNumber("version", Version);
+            JsonHeader.Write(writer, Format, Version);
             writer.WriteStartObject("boards");
             foreach (var (key, entries) in boards) WriteBoard(writer, key, entries);
             writer.WriteEndObject();
@@ -49,7 +48,7 @@ internal static class LeaderboardFile
         {
             using var json = JsonDocument.Parse(bytes);
             var root = json.RootElement;
-            CheckHeader(root);
+            JsonHeader.Check(root, Format, Version);
             var boards = new Dictionary<string, List<BoardEntry>>(StringComparer.Ordinal);
             if (!root.TryGetProperty("boards", out var section) || section.ValueKind != JsonValueKind.Object)
                 throw new StoreFormatException("no 'boards' object");
@@ -65,16 +64,6 @@ internal static class LeaderboardFile
         {
             throw new StoreFormatException("not valid JSON: " + e.Message);
         }
-    }
-
-    private static void CheckHeader(JsonElement root)
-    {
-        if (root.ValueKind != JsonValueKind.Object) throw new StoreFormatException("not a JSON object");
-        if (!root.TryGetProperty("format", out var name) || name.ValueKind != JsonValueKind.String || name.GetString() != Format)
-            throw new StoreFormatException($"format is not '{Format}'");
-        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
-            || !version.TryGetInt32(out var number) || number != Version)
-            throw new StoreFormatException($"version is not {Version}");
     }
 
     private static List<BoardEntry> ReadBoard(JsonProperty board, ref int dropped)

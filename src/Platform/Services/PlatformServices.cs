@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Device;
+using Plinkstep.Platform.Replays;
 using Plinkstep.Platform.Services.Views;
 using Plinkstep.Platform.Storage;
 
@@ -52,6 +53,12 @@ public sealed class PlatformServices
     /// <summary>Language, identifier, network, data folder, addresses, quit.</summary>
     public DeviceServices Device { get; }
 
+    /// <summary>The last scores of each board, with their dates.</summary>
+    public ScoreHistory History { get; private set; } = null!;
+
+    /// <summary>The kept replays: each board's best run and the last few; recorded runs are kept as they end.</summary>
+    public ReplayShelf Replays { get; private set; } = null!;
+
     /// <summary>The root object of the on-screen parts, null when the options asked for none.</summary>
     public GameObject? Overlay { get; private set; }
 
@@ -69,6 +76,7 @@ public sealed class PlatformServices
         engine.MakeCurrent();
         var services = new PlatformServices(engine, options);
         services.HoldDataFolder(engine);
+        services.OpenRunStores(engine, options);
         Installed.Add(engine, services);
         engine.AddFrameService(services.Step);
         if (options.ShowViews) services.Overlay = ServiceOverlay.Build(services);
@@ -105,6 +113,15 @@ public sealed class PlatformServices
             return;
         }
         engine.Ended += held.Dispose;
+    }
+
+    // A played replay keeps nothing: its runs are not the player's.
+    private void OpenRunStores(Engine engine, ServiceOptions options)
+    {
+        bool usable = Device.DataFolderProblem is null;
+        History = new ScoreHistory(Device.DataFolder, engine.Log, options.Probes.Now, usable);
+        Replays = new ReplayShelf(Device.DataFolder, engine.Log, usable);
+        engine.Replays.RunRecorded += Replays.Keep;
     }
 
     private void Step(float dt)

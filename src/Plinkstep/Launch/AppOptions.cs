@@ -42,6 +42,9 @@ public sealed record AppOptions
     /// <summary>Show the platform demo scene instead of a game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>A replay file to play (or, headless, to re-simulate); null plays the game.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Echo the log's debug entries too.</summary>
     public bool Verbose { get; init; }
 }

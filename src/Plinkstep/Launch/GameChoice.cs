@@ -44,7 +44,7 @@ public static class GameChoice
     public static IReadOnlyList<string> FirstTexts(Engine engine, AppOptions options)
     {
         if (options.Demo) return [];
-        if (options.Runner) return RunnerWords.All;
+        if (options.Runner) return Velocet.Content.Texts.RunnerTexts.All;
         return engine.Resources.Load<TextAsset>(StringDictionaryDocument.ResourcePath) is { } dictionary ? [dictionary.Text] : [];
     }
 }

@@ -34,7 +34,11 @@ public static class Launcher
         try
         {
             Task firstContent = GameChoice.WarmUp(options);
-            return options.Headless ? LaunchHeadless(options, log, signals) : LaunchWindow(options, log, signals, firstContent);
+            if (options.ReplayPath is not null)
+                return ReplayLaunch.Launch(options, log, (own, prepare) => LaunchWindow(own, log, signals, firstContent, prepare));
+            return options.Headless
+                ? LaunchHeadless(options, log, signals)
+                : LaunchWindow(options, log, signals, firstContent, WatchInWindow(options));
         }
         catch (Exception ex)
         {
@@ -66,7 +70,7 @@ public static class Launcher
     // the game; nothing logs here until the set-up has been joined, so the log is never written from two threads at
     // once. Raylib is called from this thread alone: the sound device is opened here too, after the window and
     // before the first frame (which may start music), while the set-up may still be running.
-    private static int LaunchWindow(AppOptions options, Log log, ProcessSignals signals, Task firstContent)
+    private static int LaunchWindow(AppOptions options, Log log, ProcessSignals signals, Task firstContent, Action<GameSetup> prepare)
     {
         using RaylibAudioOutput audio = AudioChoice.Create(log);
         SetUpThread aside = SetUpThread.Start(options, log, audio, DataFolder(options), firstContent);
@@ -93,6 +97,7 @@ public static class Launcher
             if (!setup.IsReady) return Failure;
             setup.Engine.MakeCurrent();
             setup.Services.Device.Clipboard = new RaylibClipboard();
+            prepare(setup);
             log.Debug(FramesStartMessage);
             int code = host.Run(setup.Engine, new RunLimits
             {
@@ -105,6 +110,10 @@ public static class Launcher
             return code;
         }
     }
+
+    // "Watch best run" opens the replay in a window of its own: a second copy of this program, on its own data folder.
+    private static Action<GameSetup> WatchInWindow(AppOptions options) =>
+        setup => setup.Services.Replays.Viewer = path => ReplayViewer.Open(path, options, setup.Engine.Log);
 
     private static string? DataFolder(AppOptions options) => options.DataDir ?? NonEmpty(Environment.GetEnvironmentVariable(DataDirVariable));
 

@@ -25,6 +25,7 @@ public static class OptionReader
             Seed = Seed(scan.Value(OptionTable.Seed), errors),
             Headless = Switch(scan, OptionTable.Headless),
             Demo = Switch(scan, OptionTable.Demo),
+            ReplayPath = scan.Value(OptionTable.Replay),
             Verbose = Switch(scan, OptionTable.Verbose),
         };
         CrossCheck(options, errors);
@@ -35,6 +36,8 @@ public static class OptionReader
     {
         if (options.Headless && options.ScreenshotPath is not null)
             errors.Add("--screenshot needs a window; it cannot be combined with --headless.");
+        if (options.ReplayPath is not null && (options.Runner || options.Demo))
+            errors.Add("--replay plays the stair game's runs; it cannot be combined with --runner or --demo.");
         if (options.Headless && options.Fullscreen)
             errors.Add("--fullscreen needs a window; it cannot be combined with --headless.");
     }

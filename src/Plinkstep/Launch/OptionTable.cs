@@ -14,6 +14,7 @@ public static class OptionTable
     public const string Seed = "--seed";
     public const string Headless = "--headless";
     public const string Demo = "--demo";
+    public const string Replay = "--replay";
     public const string Verbose = "--verbose";
     public const string Version = "--version";
 
@@ -38,6 +39,7 @@ public static class OptionTable
         new(Seed, "N", "Seed of the game's random draws, for a repeatable run."),
         new(Headless, null, $"No window: step frames at 1/60 s ({AppOptions.DefaultHeadlessFrames} unless --frames says otherwise)."),
         new(Demo, null, "Show the platform's demo scene."),
+        new(Replay, "FILE", "Play a replay (Space pauses, 1/2/4 or Tab set the speed); with --headless, re-simulate it and print its score (exit 1 when it differs from the recorded one, 2 for a file that is not a replay)."),
         new(Verbose, null, "Also print debug details (a failed start in full, the input hooks in place)."),
     ];
 

@@ -166,6 +166,11 @@ public sealed class csData : Behaviour
 
     private void RunStartupSteps()
     {
+        if (Engine.Current.Replays.Playing is { } tape)
+        {
+            RunFacts.StartStore(this, tape);
+            return;
+        }
         if (GetInt(InitializeKey) == 0 && ProgressEntries() is var kept and > 0)
         {
             KeepProgressWithoutMarker(kept);

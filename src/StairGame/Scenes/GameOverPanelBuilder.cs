@@ -22,6 +22,7 @@ internal static class GameOverPanelBuilder
     public const int ControlWidth = 480;
     public const float MenuY = -150f;
     public const float VideoY = -268f;
+    public const float OfferY = -4f;
     // The reward label and the retry hint share the room under the buttons: the label above, the hint below.
     public const float AwardY = -366f;
     public const float RetryHintY = -400f;
@@ -42,6 +43,7 @@ internal static class GameOverPanelBuilder
         var t = ending.Transform;
         UiKit.Card(t, "OverCard", new Vector2(0f, CardY), CardWidth, CardHeight, UiKit.PanelColor, 0);
         BuildScores(t, ui);
+        HistoryChartBuilder.Build(t, gm);
         BuildBadge(t, ui);
         BuildSummonOffer(t, ui, gm);
         BuildReviewRequest(t, ui, gm);
@@ -58,17 +60,17 @@ internal static class GameOverPanelBuilder
         var reason = UiKit.InkLabel(t, "ReasonLbl", new Vector2(0f, ReasonY), "", 34, CardWidth - 60, 3);
         reason.Color = ReasonColor;
         ui.Game.reasonLbl = reason;
-        UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 402f), UiKit.Words("SCORE", "점수"), 40, 400, 3);
-        var cur = UiKit.Label(t, "CurLbl", new Vector2(0f, 315f), "0", 140, 420, 3);
+        UiKit.InkLabel(t, "ScoreCaption", new Vector2(0f, 410f), UiKit.Words("SCORE", "점수"), 40, 400, 3);
+        var cur = UiKit.Label(t, "CurLbl", new Vector2(0f, 333f), "0", 116, 420, 3);
         cur.Color = UiKit.Coral;
         ui.Game.curLbl = cur;
-        UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 222f), UiKit.Words("BEST", "최고 기록"), 36, 400, 3);
-        ui.Game.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 168f), "0", 64, 400, 3);
+        UiKit.InkLabel(t, "BestCaption", new Vector2(0f, 258f), UiKit.Words("BEST", "최고 기록"), 32, 400, 3);
+        ui.Game.bestLbl = UiKit.InkLabel(t, "BestLbl", new Vector2(0f, 216f), "0", 54, 400, 3);
     }
 
     private static void BuildBadge(Transform t, GameUi ui)
     {
-        var badge = UiKit.Node(t, "NewGo", new Vector2(205f, 345f));
+        var badge = UiKit.Node(t, "NewGo", new Vector2(205f, 335f));
         UiKit.Sprite(badge.Transform, "NewStar", "star", Vector2.Zero, 150, 150, UiKit.Sun, 4);
         UiKit.Label(badge.Transform, "NewLbl", new Vector2(0f, -4f), UiKit.Words("NEW!", "신기록!"), 34, 120, 5);
         ui.Game.newGo = badge;
@@ -77,7 +79,7 @@ internal static class GameOverPanelBuilder
 
     private static void BuildSummonOffer(Transform t, GameUi ui, csGameManager gm)
     {
-        var summon = UiKit.Node(t, "SummonGo", new Vector2(0f, 30f));
+        var summon = UiKit.Node(t, "SummonGo", new Vector2(0f, OfferY));
         var card = OfferCard(summon.Transform, "Summon", new Color(1f, 0.94f, 0.8f), UiKit.Call(gm, "SummonBtn"));
         UiKit.Sprite(card, "SummonGem", "gem", IconAt(OfferWidth), 64, 64, Color.FromHex(0x5AD1E8), 5);
         ui.Game.prizeToGoLbl = UiKit.InkLabel(card, "PrizeToGoLbl", TextAt(OfferWidth), "", 36, TextWidth(OfferWidth), 5);
@@ -87,7 +89,7 @@ internal static class GameOverPanelBuilder
 
     private static void BuildReviewRequest(Transform t, GameUi ui, csGameManager gm)
     {
-        var review = UiKit.Node(t, "ReviewGo", new Vector2(0f, 30f));
+        var review = UiKit.Node(t, "ReviewGo", new Vector2(0f, OfferY));
         var card = OfferCard(review.Transform, "Review", new Color(0.88f, 0.95f, 1f), UiKit.Call(gm, "RateBtn"));
         UiKit.Sprite(card, "ReviewStar", "star", IconAt(OfferWidth), 64, 64, UiKit.Sun, 5);
         var label = UiKit.InkLabel(card, "ReviewLbl", TextAt(OfferWidth), TwoLines(UiKit.Text(StringUID.REVIEW)), 32, TextWidth(OfferWidth), 5);

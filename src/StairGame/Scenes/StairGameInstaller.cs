@@ -21,5 +21,7 @@ public static class StairGameInstaller
         engine.Scenes.Register(new SceneDefinition(GameSceneBuilder.SceneName, GameSceneBuilder.Build));
         StairContent.Register(engine.Resources);
         StairPresentation.Register(engine.Resources);
+        // Every game scene instance is one run: its load starts the tape a replay is made from.
+        engine.Replays.RecordRunsOf(GameBuildIndex);
     }
 }

@@ -85,6 +85,7 @@ public sealed partial class csObjectPool : Behaviour
         var data = csData.Inst;
         if (data is not null && data.GetInt(csData.InitializeKey) == firstLaunchMark)
         {
+            Engine.Current.Replays.SetFact(RunFacts.firstLookStr, 1);
             blockID = 0;
             blockPool.pooledObject = LoadLook(AnimalBlockPath(0));
             data.Set(csData.InitializeKey, firstLaunchDone);

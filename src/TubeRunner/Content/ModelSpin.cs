@@ -4,7 +4,7 @@ using Plinkstep.Platform.Core;
 namespace Velocet.Content;
 
 /// <summary>Turns a model gently about one of its local axes and lets it bob, on game time.</summary>
-public sealed class ModelSpin : Behaviour
+public sealed class ModelSpin : Behaviour, IReusablePart
 {
     public float degreesPerSecond = 90f;
     public Vector3 axis = Vector3.UnitY;
@@ -30,5 +30,15 @@ public sealed class ModelSpin : Behaviour
         Transform.LocalRotation = restRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * MathF.PI / 180f);
         float bob = bobPeriod > 0f ? bobHeight * MathF.Sin(MathF.Tau * time / bobPeriod) : 0f;
         Transform.LocalPosition = rest + new Vector3(0f, bob, 0f);
+    }
+
+    void IReusablePart.OnParked() { }
+
+    void IReusablePart.OnReused()
+    {
+        angle = 0f;
+        time = 0f;
+        Transform.LocalPosition = rest;
+        Transform.LocalRotation = restRotation;
     }
 }

@@ -6,7 +6,7 @@ using Plinkstep.Platform.Rendering;
 namespace Velocet;
 
 /// <summary>Shakes the main camera sideways with a strength that decays every frame, then puts it back.</summary>
-public sealed class VCTShakeCamera : Behaviour
+public sealed class VCTShakeCamera : Behaviour, IReusablePart
 {
     public const string MainCameraTag = "MainCamera";
     public const string StartSequenceStr = "StartSequence";
@@ -23,7 +23,13 @@ public sealed class VCTShakeCamera : Behaviour
     public float delay;
     public bool isShaking;
 
-    protected override void Start() => StartCoroutine(StartSequenceStr);
+    private bool started;
+
+    protected override void Start()
+    {
+        started = true;
+        StartCoroutine(StartSequenceStr);
+    }
 
     public IEnumerator StartSequence()
     {
@@ -61,5 +67,16 @@ public sealed class VCTShakeCamera : Behaviour
             t.Position = new Vector3(cameraOrigin.X, cameraOrigin.Y, t.Position.Z);
             isShaking = false;
         }
+    }
+
+    void IReusablePart.OnParked() => isShaking = false;
+
+    // A reused effect shakes from its full strength again, as a new one would.
+    void IReusablePart.OnReused()
+    {
+        if (!started) return;
+        strength = strengthDefault;
+        shakeTime = shakeTimeDefault;
+        StartCoroutine(StartSequenceStr);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Input;
 using Plinkstep.Platform.Rendering;
 using PInput = Plinkstep.Platform.Input.Input;
 
@@ -25,7 +26,7 @@ public sealed partial class VCTGameController
         if (playerController is null) return;
         distance = playerController.Position.Z;
         ShowWholeNumber(distanceText, distance, ref shownDistance);
-        if (PInput.GetButtonDown(pauseButton))
+        if (PInput.GetButtonDown(pauseButton) || PInput.GetKeyDown(pauseKey))
         {
             if (isPaused) Unpause();
             else Pause(true);

@@ -4,6 +4,7 @@ using System.Numerics;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.UI;
+using Velocet.Content.Texts;
 using Velocet.Storage;
 
 namespace Velocet;
@@ -14,8 +15,6 @@ public sealed partial class VCTGameController
     public const string GameOverStr = "GameOver";
     public const string TextScoreStr = "TextScore";
     public const string TextHighScoreStr = "TextHighScore";
-    public const string ScorePrefixStr = "SCORE ";
-    public const string HighScorePrefixStr = "HIGH SCORE ";
     public const string LiveStr = "Live";
     public const string ShieldStr = "Shield";
     public const string SlowmotionStr = "Slowmotion";
@@ -36,8 +35,8 @@ public sealed partial class VCTGameController
         SetShown(gameCanvas, false);
         if (gameOverCanvas is null) yield break;
         gameOverCanvas.GameObject.SetActive(true);
-        SetChildText(gameOverCanvas, TextScoreStr, ScorePrefixStr + GeneralNumber(score));
-        SetChildText(gameOverCanvas, TextHighScoreStr, HighScorePrefixStr + GeneralNumber(highScore));
+        SetChildText(gameOverCanvas, TextScoreStr, RunnerTexts.Get(RunnerTextId.Score) + GeneralNumber(score));
+        SetChildText(gameOverCanvas, TextHighScoreStr, RunnerTexts.Get(RunnerTextId.HighScore) + GeneralNumber(highScore));
         PlayOneShot(soundGameOver);
     }
 

@@ -7,15 +7,31 @@ namespace Velocet;
 /// <summary>The weighted section table and the placing of sections ahead.</summary>
 public sealed partial class VCTGameController
 {
-    /// <summary>Places a section drawn from <paramref name="currentSpawnList"/> at <see cref="sectionPosition"/> and moves that place one gap on.</summary>
+    // Sections passed but not yet put away: they are checked every second or so.
+    private const int SectionsBehind = 2;
+
+    /// <summary>Places a section (a parked one or a new copy) drawn from <paramref name="currentSpawnList"/> at <see cref="sectionPosition"/> and moves that place one gap on.</summary>
     public Transform? CreateSection(Spawn[] currentSpawnList)
     {
         var entry = currentSpawnList[Engine.Current.Random.Next(currentSpawnList.Length)];
         Transform? created = null;
         if (entry.spawnObject is { } template)
-            created = template.Instantiate(null, new Vector3(0f, 0f, sectionPosition), null).Transform;
+            created = RunnerPool.Take(template, null, new Vector3(0f, 0f, sectionPosition), null).Transform;
         sectionPosition += currentGap;
         return created;
+    }
+
+    /// <summary>
+    /// Makes each section's copies ahead, at the stage's start: its share of the sections that can be out at
+    /// once at the first level's gap (the gap only grows), with room for runs of the same draw.
+    /// </summary>
+    private void PrepareSections()
+    {
+        if (sectionsList.Length == 0 || !(currentGap > 0f)) return;
+        float outAtOnce = MathF.Ceiling(SpawnAhead / currentGap) + SectionsBehind;
+        foreach (var spawn in sections)
+            if (spawn.spawnObject is { } template && spawn.spawnChance > 0)
+                RunnerPool.Prepare(template, RunnerPool.AheadFor(outAtOnce, spawn.spawnChance / (float)sectionsList.Length));
     }
 
     /// <summary>Shuffles the array in place (each entry swapped with a uniform pick from itself onwards) and returns it.</summary>

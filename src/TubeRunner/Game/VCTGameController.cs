@@ -51,6 +51,9 @@ public sealed partial class VCTGameController : Behaviour
     public string mainMenuLevelName = "CS_StartMenu";
     public string confirmButton = "Submit";
     public string pauseButton = "Cancel";
+
+    /// <summary>A key that only pauses and resumes: unlike the pause button it never leaves the game-over panel.</summary>
+    public Plinkstep.Platform.Input.KeyCode pauseKey = Plinkstep.Platform.Input.KeyCode.P;
     public bool isPaused;
     public float touchSensitivity = 1f;
     public bool rotateCamera;
@@ -86,6 +89,7 @@ public sealed partial class VCTGameController : Behaviour
         soundSource = GameObject.FindWithTag(soundSourceTag);
         UpdateLevel();
         LevelUpEffect();
+        PrepareSections();
         if (tubeObject is not null) offsetRatio = TextureScrollRatio(tubeObject);
     }
 

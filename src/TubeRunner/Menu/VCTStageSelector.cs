@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.UI;
+using Velocet.Content.Texts;
 using Velocet.Storage;
 using Velocet.Types;
 
@@ -13,9 +14,6 @@ namespace Velocet;
 /// </summary>
 public sealed class VCTStageSelector : Behaviour
 {
-    public const string GetStr = "GET ";
-    public const string StarsStr = " STARS";
-
     public UILabel? highScoreText;
     public int currentStage;
     public string stagePlayerPrefs = "CurrentStage";
@@ -79,7 +77,7 @@ public sealed class VCTStageSelector : Behaviour
         bool locked = totalStars < stage.starsToUnlock;
         buttonStartGame!.IsEnabled = !locked;
         if (starTextObject is not null)
-            starTextObject.Text = locked ? GetStr + (stage.starsToUnlock - totalStars) + StarsStr : stage.stageName;
+            starTextObject.Text = locked ? RunnerTexts.GetStars(stage.starsToUnlock - totalStars) : stage.stageName;
     }
 
     /// <summary>Loads the shown stage; the lock works through the start button alone.</summary>

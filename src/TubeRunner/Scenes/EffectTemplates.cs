@@ -1,3 +1,4 @@
+using Plinkstep.Platform.Particles;
 using System.Numerics;
 using Velocet.Content;
 using Plinkstep.Platform.Assets;
@@ -14,7 +15,7 @@ public static class EffectTemplates
     public static Template Death(StageLook look) => new("DeathEffect", () =>
     {
         var root = new GameObject("DeathEffect");
-        RunnerLook.DeathBurst(root.Transform, look);
+        RunnerEffects.DeathBurst(new GameObject("Sparks", root.Transform).AddComponent<ParticleSystem>());
         var shake = root.AddComponent<VCTShakeCamera>();
         shake.strength = new Vector3(0.45f, 0.45f, 0f);
         shake.decay = 0.9f;
@@ -26,7 +27,7 @@ public static class EffectTemplates
     public static Template Burst(string name, Color color) => new(name, () =>
     {
         var root = new GameObject(name);
-        RunnerLook.PickupBurst(root.Transform, color);
+        RunnerEffects.PickupBurst(new GameObject("Burst", root.Transform).AddComponent<ParticleSystem>(), color);
         root.AddComponent<VCTRemoveAfterTime>().removeAfterTime = BurstLife;
         return root;
     });

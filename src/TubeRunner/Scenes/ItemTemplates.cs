@@ -25,11 +25,11 @@ public static class ItemTemplates
 
     private static Template Item(string name, PickupKind kind, StageLook look, float size, string operation, float parameter, Plinkstep.Platform.Audio.AudioClip sound)
     {
-        var burst = EffectTemplates.Burst(name + "Burst", RunnerLook.ColorOf(kind, look));
+        var burst = EffectTemplates.Burst(name + "Burst", PickupLook.ColorOf(kind, look));
         return new Template(name, () =>
         {
             var item = new GameObject(name);
-            RunnerLook.Pickup(item.Transform, kind, look, size);
+            PickupLook.Build(item.Transform, kind, look, size);
             PieceBlocks.Pickup(item, operation, parameter, burst, sound);
             return item;
         });

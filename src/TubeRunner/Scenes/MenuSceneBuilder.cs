@@ -1,3 +1,5 @@
+using Velocet.Content;
+using Velocet.Content.Texts;
 using System.Numerics;
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
@@ -34,7 +36,7 @@ public static class MenuSceneBuilder
         BuildTitle(root);
         StageCardBuilder.Build(root, selector);
         BuildCorner(root);
-        RunnerUi.Label(root, "Hint", new Vector2(0f, -560f), RunnerWords.MenuHint, 32, 640, 5).Color = RunnerUi.Dim;
+        RunnerUi.Label(root, "Hint", new Vector2(0f, -560f), RunnerTexts.Get(RunnerTextId.MenuHint), 32, 640, 5).Color = RunnerUi.Dim;
         root.GameObject.AddComponent<StagePaging>().selector = selector;
         ScreenFade.Build(root, fadeIn: false, 0.35f);
     }
@@ -42,19 +44,18 @@ public static class MenuSceneBuilder
     /// <summary>The stage table the menu shows, from the stage definitions.</summary>
     public static Stage[] Stages()
     {
-        var names = RunnerWords.StageNames;
         var stages = new Stage[StageTable.Stages.Length];
         for (int i = 0; i < stages.Length; i++)
         {
             var s = StageTable.Stages[i];
-            stages[i] = new Stage { stageName = names[i % names.Length], sceneName = s.SceneName, starsToUnlock = s.StarsToUnlock };
+            stages[i] = new Stage { stageName = RunnerTexts.StageName(s.Index), sceneName = s.SceneName, starsToUnlock = s.StarsToUnlock };
         }
         return stages;
     }
 
     private static void BuildBackdrop()
     {
-        var look = RunnerLook.For(0);
+        var look = StageLooks.For(0);
         var cam = new GameObject("Main Camera") { Tag = VCTShakeCamera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
         camera.Orthographic = false;
@@ -62,19 +63,19 @@ public static class MenuSceneBuilder
         camera.BackgroundColor = look.Fog;
         cam.Transform.Position = new Vector3(0f, -1.5f, -4f);
         var tube = new GameObject("Tube");
-        RunnerLook.Tube(tube, look);
+        StageTube.Build(tube, look);
         var scroll = tube.AddComponent<VCTAnimateUVW>();
         scroll.animationSpeed = new Vector3(0.02f, -0.6f, 0f);
         var colours = tube.AddComponent<VCTAnimateColors>();
-        colours.colorList = [RunnerLook.For(0).TubeTint, RunnerLook.For(1).TubeTint, RunnerLook.For(2).TubeTint, RunnerLook.For(3).TubeTint, RunnerLook.For(4).TubeTint];
+        colours.colorList = [StageLooks.For(0).TubeTint, StageLooks.For(1).TubeTint, StageLooks.For(2).TubeTint, StageLooks.For(3).TubeTint, StageLooks.For(4).TubeTint];
         colours.changeTime = 3f;
         colours.changeSpeed = 0.6f;
     }
 
     private static void BuildTitle(Transform root)
     {
-        RunnerUi.Label(root, "Title", new Vector2(0f, 470f), RunnerWords.Title, 130, 660, 5).Color = RunnerUi.Gold;
-        RunnerUi.Label(root, "Subtitle", new Vector2(0f, 370f), RunnerWords.Subtitle, 48, 600, 5);
+        RunnerUi.Label(root, "Title", new Vector2(0f, 470f), RunnerTexts.Get(RunnerTextId.Title), 130, 660, 5).Color = RunnerUi.Gold;
+        RunnerUi.Label(root, "Subtitle", new Vector2(0f, 370f), RunnerTexts.Get(RunnerTextId.Subtitle), 48, 600, 5);
     }
 
     private static void BuildCorner(Transform root)

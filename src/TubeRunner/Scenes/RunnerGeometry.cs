@@ -8,9 +8,6 @@ public static class RunnerGeometry
     public const float TubeBehind = 12f;
     public const int TubeSegments = 32;
 
-    /// <summary>Texture repeats per unit along the tube; the controller's scroll keeps the pattern fixed to the world at this rate.</summary>
-    public const float TubeTextureRate = 0.12f;
-
     /// <summary>Distance of the craft from the tube's axis.</summary>
     public const float CraftRadius = 4f;
     public const float CraftHitRadius = 0.35f;

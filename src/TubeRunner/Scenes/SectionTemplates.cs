@@ -67,7 +67,7 @@ public static class SectionTemplates
         float chord = 2f * r * MathF.Sin(MathF.PI / walls);
         var piece = new GameObject("Piece", wall);
         piece.Transform.LocalPosition = new Vector3(0f, -(r - h * 0.5f), 0f);
-        RunnerLook.WallPiece(piece.Transform, look, new Vector3(chord * 0.96f, h, RunnerGeometry.WallDepth));
+        WallPieceModel.Build(piece.Transform, look, chord * 0.96f, h, RunnerGeometry.WallDepth);
         float craftY = -(RunnerGeometry.CraftRadius - (r - h * 0.5f));
         float span = 2f * RunnerGeometry.CraftRadius * MathF.Sin(MathF.PI / walls) * 0.5f - RunnerGeometry.WallHitRadius;
         for (int k = -1; k <= 1; k++) HitSphere(piece, new Vector3(k * span, craftY, 0f));
@@ -80,7 +80,7 @@ public static class SectionTemplates
         float r = RunnerGeometry.TubeRadius;
         var piece = new GameObject("Piece", wall);
         piece.Transform.LocalPosition = new Vector3(0f, -r * 0.5f, 0f);
-        RunnerLook.WallPiece(piece.Transform, look, new Vector3(RunnerGeometry.SpokeWidth, r, RunnerGeometry.SpokeWidth));
+        WallPieceModel.Build(piece.Transform, look, RunnerGeometry.SpokeWidth, r, RunnerGeometry.SpokeWidth);
         HitSphere(piece, new Vector3(0f, -(RunnerGeometry.CraftRadius - r * 0.5f), 0f));
         PieceBlocks.Obstacle(piece);
     }

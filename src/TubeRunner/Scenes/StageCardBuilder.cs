@@ -1,3 +1,4 @@
+using Velocet.Content.Texts;
 using System.Numerics;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
@@ -20,10 +21,10 @@ public static class StageCardBuilder
         number.Color = RunnerUi.Dim;
         selector.starTextObject = RunnerUi.Label(t, "StageName", new Vector2(0f, 160f), "", 60, 500, 5);
         BuildStars(t, selector);
-        RunnerUi.Label(t, "BestCaption", new Vector2(0f, -30f), RunnerWords.Best, 36, 300, 5).Color = RunnerUi.Dim;
+        RunnerUi.Label(t, "BestCaption", new Vector2(0f, -30f), RunnerTexts.Get(RunnerTextId.Best), 36, 300, 5).Color = RunnerUi.Dim;
         selector.highScoreText = RunnerUi.Label(t, "Best", new Vector2(0f, -90f), "0", 70, 400, 5);
         var lockIcon = RunnerUi.Sprite(t, "Lock", "lock", new Vector2(0f, -210f), 70, 70, RunnerUi.Dim, 8);
-        selector.buttonStartGame = RunnerUi.Pill(t, "Start", new Vector2(0f, -210f), RunnerWords.Play, 360, RunnerUi.Go, 5, PlayStartSound);
+        selector.buttonStartGame = RunnerUi.Pill(t, "Start", new Vector2(0f, -210f), RunnerTexts.Get(RunnerTextId.Play), 360, RunnerUi.Go, 5, PlayStartSound);
         selector.buttonPrevStage = RunnerUi.Icon(t, "Prev", "arrowLeft", new Vector2(-295f, 0f), 90, RunnerUi.Cool, 5, PlayClick);
         selector.buttonNextStage = RunnerUi.Icon(t, "Next", "arrowRight", new Vector2(295f, 0f), 90, RunnerUi.Cool, 5, PlayClick);
         var looks = card.AddComponent<StageCardLook>();

@@ -1,3 +1,5 @@
+using Velocet.Content;
+using Velocet.Content.Texts;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
 
@@ -23,11 +25,11 @@ public sealed class StageCardLook : Behaviour
         if (stage == shownStage && locked == shownLocked) return;
         shownStage = stage;
         shownLocked = locked;
-        var look = RunnerLook.For(stage);
+        var look = StageLooks.For(stage);
         if (face is not null) face.Color = look.Fog.Scaled(0.9f).WithAlpha(0.92f);
         if (number is not null) number.Text = WholeNumberText.Of(stage + 1) + " / " + WholeNumberText.Of(selector.stages.Length);
         if (lockIcon is not null) lockIcon.GameObject.SetActive(locked == 1);
         if (startPill is not null) startPill.Color = locked == 1 ? RunnerUi.Dim.WithAlpha(0.5f) : RunnerUi.Go;
-        if (startCaption is not null) startCaption.Text = locked == 1 ? "" : RunnerWords.Play;
+        if (startCaption is not null) startCaption.Text = locked == 1 ? "" : RunnerTexts.Get(RunnerTextId.Play);
     }
 }

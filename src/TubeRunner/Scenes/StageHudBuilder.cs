@@ -1,3 +1,4 @@
+using Velocet.Content.Texts;
 using System.Numerics;
 using Plinkstep.Platform.Animation;
 using Plinkstep.Platform.Core;
@@ -18,10 +19,10 @@ public static class StageHudBuilder
         var distance = RunnerUi.Label(t, "Distance", new Vector2(-230f, 600f), "0", 40, 200, 5);
         distance.Alignment = UITextAlign.Left;
         gc.distanceText = distance.Transform;
-        RunnerUi.Label(t, "DistanceUnit", new Vector2(-230f, 560f), RunnerWords.Metres, 28, 200, 5).Alignment = UITextAlign.Left;
+        RunnerUi.Label(t, "DistanceUnit", new Vector2(-230f, 560f), RunnerTexts.Get(RunnerTextId.Metres), 28, 200, 5).Alignment = UITextAlign.Left;
         BuildProgress(t, gc);
         RunnerUi.Icon(t, "PauseButton", "settings", new Vector2(290f, 580f), 96, RunnerUi.Cool, 5, () => gc.Pause(true));
-        RunnerUi.Label(t, "SteerHint", new Vector2(0f, -560f), RunnerWords.SteerHint, 34, 600, 5).Color = Color.White.WithAlpha(0.8f);
+        RunnerUi.Label(t, "SteerHint", new Vector2(0f, -560f), RunnerTexts.Get(RunnerTextId.SteerHint), 34, 600, 5).Color = Color.White.WithAlpha(0.8f);
         gc.gameCanvas = t;
         BuildBanner(root, gc);
     }
@@ -32,7 +33,7 @@ public static class StageHudBuilder
         var bar = RunnerUi.Sprite(hud, "Progress", "bar", new Vector2(0f, 450f), 410, 18, RunnerUi.Gold, 5);
         bar.FillDirection = UIFillDirection.Horizontal;
         bar.FillAmount = 0f;
-        RunnerUi.Label(hud, "LevelCaption", new Vector2(-250f, 450f), RunnerWords.Level, 30, 80, 6);
+        RunnerUi.Label(hud, "LevelCaption", new Vector2(-250f, 450f), RunnerTexts.Get(RunnerTextId.LevelShort), 30, 80, 6);
         RunnerUi.Label(bar.Transform, VCTGameController.ProgressTextStr, new Vector2(250f, 0f), "1", 36, 80, 6);
         gc.progressCanvas = bar.Transform;
     }
@@ -41,7 +42,7 @@ public static class StageHudBuilder
     {
         var banner = RunnerUi.Node(root, "LevelUp", new Vector2(0f, 150f));
         RunnerUi.Sprite(banner.Transform, "Ribbon", "pill", Vector2.Zero, 560, 130, RunnerUi.Warm, 20);
-        RunnerUi.Label(banner.Transform, "Caption", Vector2.Zero, RunnerWords.LevelUp, 70, 520, 21);
+        RunnerUi.Label(banner.Transform, "Caption", Vector2.Zero, RunnerTexts.Get(RunnerTextId.LevelUp), 70, 520, 21);
         var animation = banner.AddComponent<Animation>();
         animation.Clip = new AnimationClip("LevelUpPop", BannerSeconds, PopAndHide);
         banner.Transform.LocalScale = Vector3.Zero;

@@ -1,3 +1,4 @@
+using Velocet.Content.Texts;
 using System.Numerics;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.UI;
@@ -29,10 +30,10 @@ public static class StagePanelsBuilder
         var t = panel.Transform;
         RunnerUi.Veil(t, 40);
         RunnerUi.Card(t, "PauseCard", new Vector2(0f, 0f), 560, 640, 41);
-        RunnerUi.Label(t, "PauseTitle", new Vector2(0f, 220f), RunnerWords.Paused, 80, 500, 43);
-        var resume = RunnerUi.Pill(t, "Resume", new Vector2(0f, 70f), RunnerWords.Resume, 400, RunnerUi.Go, 43, gc.Unpause);
-        RunnerUi.Pill(t, "Retry", new Vector2(0f, -60f), RunnerWords.Retry, 400, RunnerUi.Cool, 43, leave.RestartLevel);
-        RunnerUi.Pill(t, "Menu", new Vector2(0f, -190f), RunnerWords.Menu, 400, RunnerUi.Warm, 43, leave.LoadLevel);
+        RunnerUi.Label(t, "PauseTitle", new Vector2(0f, 220f), RunnerTexts.Get(RunnerTextId.Paused), 80, 500, 43);
+        var resume = RunnerUi.Pill(t, "Resume", new Vector2(0f, 70f), RunnerTexts.Get(RunnerTextId.Resume), 400, RunnerUi.Go, 43, gc.Unpause);
+        RunnerUi.Pill(t, "Retry", new Vector2(0f, -60f), RunnerTexts.Get(RunnerTextId.Restart), 400, RunnerUi.Cool, 43, leave.RestartLevel);
+        RunnerUi.Pill(t, "Menu", new Vector2(0f, -190f), RunnerTexts.Get(RunnerTextId.Menu), 400, RunnerUi.Warm, 43, leave.LoadLevel);
         SoundSwitch(t, new Vector2(210f, 250f), 43);
         panel.AddComponent<VCTSelectButton>().selectedButton = resume.GameObject;
         gc.pauseCanvas = t;
@@ -44,12 +45,12 @@ public static class StagePanelsBuilder
         var t = panel.Transform;
         RunnerUi.Veil(t, 40);
         RunnerUi.Card(t, "OverCard", new Vector2(0f, 0f), 600, 700, 41);
-        RunnerUi.Label(t, "OverTitle", new Vector2(0f, 250f), RunnerWords.GameOver, 84, 540, 43).Color = RunnerUi.Warm;
+        RunnerUi.Label(t, "OverTitle", new Vector2(0f, 250f), RunnerTexts.Get(RunnerTextId.GameOver), 84, 540, 43).Color = RunnerUi.Warm;
         RunnerUi.Label(t, VCTGameController.TextScoreStr, new Vector2(0f, 120f), "", 64, 540, 43);
         RunnerUi.Label(t, VCTGameController.TextHighScoreStr, new Vector2(0f, 40f), "", 44, 540, 43).Color = RunnerUi.Gold;
-        RunnerUi.Pill(t, "Retry", new Vector2(0f, -90f), RunnerWords.Retry, 400, RunnerUi.Go, 43, leave.RestartLevel);
-        RunnerUi.Pill(t, "Menu", new Vector2(0f, -215f), RunnerWords.Menu, 400, RunnerUi.Warm, 43, leave.LoadLevel);
-        RunnerUi.Label(t, "Hint", new Vector2(0f, -310f), RunnerWords.RunHint, 30, 540, 43).Color = RunnerUi.Dim;
+        RunnerUi.Pill(t, "Retry", new Vector2(0f, -90f), RunnerTexts.Get(RunnerTextId.Restart), 400, RunnerUi.Go, 43, leave.RestartLevel);
+        RunnerUi.Pill(t, "Menu", new Vector2(0f, -215f), RunnerTexts.Get(RunnerTextId.Menu), 400, RunnerUi.Warm, 43, leave.LoadLevel);
+        RunnerUi.Label(t, "Hint", new Vector2(0f, -310f), RunnerTexts.Get(RunnerTextId.RunHint), 30, 540, 43).Color = RunnerUi.Dim;
         gc.gameOverCanvas = t;
         panel.SetActive(false);
     }

@@ -1,3 +1,4 @@
+using Plinkstep.Platform.Particles;
 using System.Numerics;
 using Velocet.Content;
 using Plinkstep.Platform.Assets;
@@ -24,13 +25,13 @@ public static class StageSceneBuilder
 
     public static void Build(Scene scene, StageDefinition stage)
     {
-        var look = RunnerLook.For(stage.Index);
+        var look = StageLooks.For(stage.Index);
         var gc = BuildController(stage, look);
         var pivot = BuildPivot(look, gc);
         gc.playerController = pivot;
         gc.playerTemplate = PlayerTemplate(look);
         var tube = new GameObject("Tube");
-        RunnerLook.Tube(tube, look);
+        StageTube.Build(tube, look);
         gc.tubeObject = tube.Transform;
         BuildMusic();
         var root = new GameObject("UI Root").AddComponent<UIRoot>().Transform;
@@ -70,7 +71,7 @@ public static class StageSceneBuilder
         camera.BackgroundColor = look.Fog;
         var streaks = new GameObject("HighSpeed", pivot.Transform);
         streaks.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
-        gc.highSpeedEffect = RunnerLook.SpeedStreaks(streaks.Transform, look);
+        gc.highSpeedEffect = RunnerEffects.HighSpeedStreaks(streaks.AddComponent<ParticleSystem>(), look, RunnerGeometry.TubeRadius);
         return pivot.Transform;
     }
 
@@ -81,10 +82,10 @@ public static class StageSceneBuilder
         {
             var go = new GameObject("Player") { Tag = VCTBlock.PlayerTag };
             go.AddComponent<SphereCollider>().Radius = RunnerGeometry.CraftHitRadius;
-            RunnerLook.Craft(go.Transform, look);
+            CraftModel.Build(go.Transform);
             var player = go.AddComponent<VCTPlayer>();
             player.deathEffect = death;
-            player.shieldEffect = RunnerLook.ShieldGlow(go.Transform, look);
+            player.shieldEffect = RunnerEffects.ShieldGlow(new GameObject("Shield", go.Transform).AddComponent<ParticleSystem>(), look);
             return go;
         });
     }

@@ -7,7 +7,7 @@ using Velocet.Types;
 namespace Velocet;
 
 /// <summary>A trigger volume, obstacle or pickup alike: on its first touch by the target tag it runs its touch functions.</summary>
-public sealed class VCTBlock : Behaviour
+public sealed class VCTBlock : Behaviour, IReusablePart
 {
     public const string GameControllerTag = "GameController";
     public const string PlayerTag = "Player";
@@ -23,13 +23,28 @@ public sealed class VCTBlock : Behaviour
     public string soundSourceTag = GameControllerTag;
     public GameObject? soundSource;
 
+    /// <summary>Copies of the pickup effect made ahead: a few can play at once.</summary>
+    public const int PreparedEffects = 2;
+
     private object[] boxedParameters = [];
+
+    // Boxed once while the piece is built, so neither the first frame of a reused piece nor a touch allocates.
+    protected override void Awake()
+    {
+        BoxParameters();
+        if (pickupEffect is not null) RunnerPool.Prepare(pickupEffect, PreparedEffects);
+    }
 
     protected override void Start()
     {
         thisTransform = Transform;
         GameController = GameObject.FindWithTag(GameControllerTag);
         soundSource = GameObject.FindWithTag(soundSourceTag);
+        if (boxedParameters.Length != touchFunctions.Length) BoxParameters();
+    }
+
+    private void BoxParameters()
+    {
         boxedParameters = new object[touchFunctions.Length];
         for (int i = 0; i < touchFunctions.Length; i++) boxedParameters[i] = touchFunctions[i].functionParameter;
     }
@@ -37,10 +52,13 @@ public sealed class VCTBlock : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (isTouched || !other.CompareTag(touchTargetTag)) return;
+        // A toucher put away earlier in this contact step (the craft that died on the wall beside this
+        // one) touches nothing more; the block stays ready for its return.
+        if (!other.GameObject.ActiveInHierarchy) return;
         isTouched = true;
         if (!RunTouchFunctions(other.GameObject)) return;
-        pickupEffect?.Instantiate(Transform.Position, System.Numerics.Quaternion.Identity);
-        if (destroyOnTouch) GameObject.Destroy(GameObject);
+        if (pickupEffect is not null) RunnerPool.Take(pickupEffect, null, Transform.Position, System.Numerics.Quaternion.Identity);
+        if (destroyOnTouch) RunnerPool.Remove(GameObject);
         if (soundPickup is not null && GameObject.Alive(soundSource) && soundSource!.GetComponent<AudioSource>() is { } source)
             source.PlayOneShot(soundPickup);
     }
@@ -68,6 +86,10 @@ public sealed class VCTBlock : Behaviour
         }
         return true;
     }
+
+    void IReusablePart.OnParked() { }
+
+    void IReusablePart.OnReused() => isTouched = false;
 
     private object ParameterOf(int i) =>
         i < boxedParameters.Length && boxedParameters[i] is float f && f == touchFunctions[i].functionParameter

@@ -19,6 +19,11 @@ public sealed class VCTPlayer : Behaviour
     public float slowmotionDuration;
     public Vector3 targetPosition;
 
+    protected override void Awake()
+    {
+        if (deathEffect is not null) RunnerPool.Prepare(deathEffect, 1);
+    }
+
     protected override void Update()
     {
         float aim = 0f;
@@ -38,7 +43,7 @@ public sealed class VCTPlayer : Behaviour
         if (isDead || shieldDuration > 0f) return;
         isDead = true;
         GameObject.FindWithTag(VCTBlock.GameControllerTag)?.SendMessage(VCTGameController.GameOverStr, GameOverDelay);
-        deathEffect?.Instantiate(Transform.Position, Transform.Rotation);
+        if (deathEffect is not null) RunnerPool.Take(deathEffect, null, Transform.Position, Transform.Rotation);
         GameObject.SetActive(false);
     }
 

@@ -1,14 +1,19 @@
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Replays;
 using Plinkstep.Platform.UI;
 
 namespace Plinkstep.Platform.Services.Views;
 
-/// <summary>The board screen: the board's title, its best entries with dates, arrows between boards, close.</summary>
+/// <summary>The board screen: the board's title, its best entries with dates, arrows between boards, close, and the board's best run to watch when one is kept.</summary>
 internal sealed class LeaderboardView : Behaviour
 {
     private const float FirstRowY = 300f;
 
+    private const float WatchY = -430f;
+
     private LocalGameService games = null!;
+    private ReplayShelf shelf = null!;
+    private UIButton watch = null!;
     private readonly SelectionFocus focus = new();
     private readonly List<LeaderboardRow> rows = new();
     private GameObject content = null!;
@@ -20,9 +25,10 @@ internal sealed class LeaderboardView : Behaviour
     private string? shownBoard;
     private int shownRevision = -1;
 
-    public void Bind(LocalGameService model, OverlayTexts texts)
+    public void Bind(LocalGameService model, ReplayShelf replays, OverlayTexts texts)
     {
         games = model;
+        shelf = replays;
         content = UIBuilder.Node(Transform, "Leaderboard");
         content.AddComponent<UIPanel>().Depth = OverlayStyle.BoardDepth;
         var t = content.Transform;
@@ -37,6 +43,8 @@ internal sealed class LeaderboardView : Behaviour
         for (int i = 0; i < LeaderboardBook.MaxEntries; i++)
             rows.Add(new LeaderboardRow(t, i, FirstRowY - i * LeaderboardRow.Height));
         empty = UIBuilder.Label(t, "Empty", texts.NoScores, 38, OverlayStyle.Soft, 560, 2, 0f, 100f);
+        watch = UIBuilder.Button(t, "WatchBest", "pill", 380, 84, Color.FromHex(0x7CB8F2), 2, () => shelf.Watch(shownBoard ?? ""), 0f, WatchY);
+        UIBuilder.Label(watch.Transform, "Label", texts.WatchBest, 36, Color.White, 340, 3);
         content.SetActive(false);
     }
 
@@ -62,6 +70,7 @@ internal sealed class LeaderboardView : Behaviour
         var entries = games.Entries(board);
         for (int i = 0; i < rows.Count; i++) rows[i].Show(i < entries.Count ? entries[i] : null);
         empty.GameObject.SetActive(entries.Count == 0);
+        watch.GameObject.SetActive(shelf.Viewer is not null && shelf.Best(board) is not null);
         bool several = games.Boards.Count > 1;
         previous.GameObject.SetActive(several);
         next.GameObject.SetActive(several);

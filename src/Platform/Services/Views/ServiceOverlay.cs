@@ -21,7 +21,7 @@ internal static class ServiceOverlay
         UIBuilder.Node(go.Transform, "Banner").AddComponent<BannerView>().Bind(services.Ads, root, texts);
         UIBuilder.Node(go.Transform, "Interstitial").AddComponent<InterstitialView>().Bind(services.Ads, texts);
         UIBuilder.Node(go.Transform, "RewardedVideo").AddComponent<RewardedVideoView>().Bind(services.Ads, texts);
-        UIBuilder.Node(go.Transform, "Leaderboard").AddComponent<LeaderboardView>().Bind(services.Games, texts);
+        UIBuilder.Node(go.Transform, "Leaderboard").AddComponent<LeaderboardView>().Bind(services.Games, services.Replays, texts);
         UIBuilder.Node(go.Transform, "Toast").AddComponent<ToastView>().Bind(services.Toast);
         go.AddComponent<BackKeyView>().Bind(services);
         return go;

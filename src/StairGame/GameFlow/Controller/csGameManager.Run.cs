@@ -120,6 +120,7 @@ public sealed partial class csGameManager
         StoreGems();
         if (Alive(followCam)) followCam.Stop();
         ModeGameOver();
+        KeepRun();
         OfferSummonOrReview();
         Invoke(gameOver2Str, 1f);
     }

@@ -119,6 +119,7 @@ public sealed partial class csGameManager : Behaviour
         lastID = LoadCharacterId();
         CreateCat();
         mode = LoadMode();
+        NoteRunFacts();
     }
 
     private static int LoadCharacterId() => csData.Inst?.GetInt(csWords.LAST_CHAR) ?? 0;

@@ -30,4 +30,11 @@ public enum RunnerTextId
     StageDesert,
     StageForest,
     StageSpace,
+    Title,
+    Subtitle,
+    LevelShort,
+    Metres,
+    MenuHint,
+    RunHint,
+    SteerHint,
 }

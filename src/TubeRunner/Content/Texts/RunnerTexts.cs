@@ -41,10 +41,32 @@ public static class RunnerTexts
         [RunnerTextId.StageDesert] = ("SUNSET DUNES", "노을 사막"),
         [RunnerTextId.StageForest] = ("FOREST GLIDE", "숲속 비행"),
         [RunnerTextId.StageSpace] = ("STAR DRIFT", "별빛 우주"),
+        [RunnerTextId.Title] = ("VELOCET", "벨로셋"),
+        [RunnerTextId.Subtitle] = ("TUBE RUNNER", "튜브 러너"),
+        [RunnerTextId.LevelShort] = ("LV", "레벨"),
+        [RunnerTextId.Metres] = ("m", "미터"),
+        [RunnerTextId.MenuHint] = ("LEFT / RIGHT choose    ENTER play", "좌우 선택    ENTER 시작"),
+        [RunnerTextId.RunHint] = ("ENTER retry   ESC menu", "ENTER 다시   ESC 메뉴"),
+        [RunnerTextId.SteerHint] = ("LEFT / RIGHT to roll", "좌우로 회전"),
     };
 
     /// <summary>Every id with a text.</summary>
     public static IEnumerable<RunnerTextId> Ids => Table.Keys;
+
+    /// <summary>Every text in both languages and the digits, for the font's first set of glyphs.</summary>
+    public static IReadOnlyList<string> All
+    {
+        get
+        {
+            var all = new List<string>(Table.Count * 2 + 1) { "0123456789/" };
+            foreach (var (english, korean) in Table.Values)
+            {
+                all.Add(english);
+                all.Add(korean);
+            }
+            return all;
+        }
+    }
 
     /// <summary>The language texts are shown in now: the device's, when platform services run.</summary>
     public static SystemLanguage CurrentLanguage =>

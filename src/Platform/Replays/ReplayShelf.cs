@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Text;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Storage;
+
+namespace Plinkstep.Platform.Replays;
+
+/// <summary>
+/// The replays kept in the data folder's replays/ folder: the best run of each board and the last few
+/// runs. Every file is written like the stores (owner-only, created exclusively, renamed into place,
+/// folder synced), so a crash leaves the old file or the new one. A damaged file is moved aside when
+/// read and counts as none.
+/// </summary>
+public sealed class ReplayShelf
+{
+    /// <summary>Runs kept besides the bests.</summary>
+    public const int RecentKept = 5;
+
+    /// <summary>The shelf's folder inside the data folder.</summary>
+    public const string FolderName = "replays";
+
+    private const string BestPrefix = "best-";
+    private const string RecentPrefix = "run-";
+    private const int MaxBoardLength = 32;
+
+    private readonly Log log;
+    private readonly IStoreFileSystem files;
+    private readonly bool usable;
+
+    /// <summary>A shelf in <paramref name="dataFolder"/>; nothing is written when <paramref name="usable"/> is false.</summary>
+    public ReplayShelf(string dataFolder, Log log, bool usable = true) : this(dataFolder, log, null, usable)
+    {
+    }
+
+    internal ReplayShelf(string dataFolder, Log log, IStoreFileSystem? files, bool usable = true)
+    {
+        this.log = log;
+        this.files = files ?? StoreFileSystem.Instance;
+        this.usable = usable;
+        Folder = Path.Combine(dataFolder, FolderName);
+        if (usable && DataFolderLock.IsHeld(dataFolder)) RemoveLeftovers();
+    }
+
+    /// <summary>The folder the replays are in.</summary>
+    public string Folder { get; }
+
+    /// <summary>Opens a replay for watching (the executable sets it); null when this program cannot.</summary>
+    public Action<string>? Viewer { get; set; }
+
+    /// <summary>Keeps <paramref name="tape"/> as the newest run, and as its board's best when it beats the kept one.</summary>
+    public void Keep(ReplayTape tape)
+    {
+        if (!usable) return;
+        byte[] bytes = ReplayFile.ToBytes(tape);
+        if (Best(tape.Board) is not { } best || tape.Score > best.Score) Write(BestName(tape.Board), bytes);
+        Write(RecentName(tape), bytes);
+        TrimRecent();
+    }
+
+    /// <summary>The path of <paramref name="board"/>'s best run (which may not exist).</summary>
+    public string BestPath(string board) => Path.Combine(Folder, BestName(board));
+
+    /// <summary><paramref name="board"/>'s best run; null when none is kept or the file is damaged (it is moved aside).</summary>
+    public ReplayTape? Best(string board)
+    {
+        var file = new StoreFile(Folder, BestName(board), log, files);
+        return file.Load<ReplayTape?>(bytes => ReplayFile.Parse(bytes), () => null);
+    }
+
+    /// <summary>The kept recent runs, oldest first.</summary>
+    public IReadOnlyList<string> Recent()
+    {
+        try
+        {
+            return files.FilesStartingWith(Folder, RecentPrefix)
+                .Where(p => p.EndsWith(ReplayFile.Extension, StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal)
+                .ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>Opens <paramref name="board"/>'s best run in the viewer; false when there is none to open or no viewer.</summary>
+    public bool Watch(string board)
+    {
+        if (Viewer is null || Best(board) is null) return false;
+        Viewer(BestPath(board));
+        return true;
+    }
+
+    private void Write(string name, byte[] bytes) => new StoreFile(Folder, name, log, files).Write(bytes);
+
+    private void TrimRecent()
+    {
+        var recent = Recent();
+        for (int i = 0; i < recent.Count - RecentKept; i++)
+        {
+            try
+            {
+                files.Delete(recent[i]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"The old replay '{recent[i]}' cannot be removed ({e.Message}).");
+            }
+        }
+    }
+
+    private void RemoveLeftovers()
+    {
+        try
+        {
+            foreach (string path in files.FilesStartingWith(Folder, ""))
+                if (path.Contains(ReplayFile.Extension + ".tmp", StringComparison.Ordinal)) files.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers are never read; they can wait for the next start.
+        }
+    }
+
+    private static string BestName(string board) => BestPrefix + SafeBoard(board) + ReplayFile.Extension;
+
+    // Names sort by time; two runs ending in the same millisecond get a counter.
+    private string RecentName(ReplayTape tape)
+    {
+        string stem = RecentPrefix + tape.Date.UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture) + "-" + SafeBoard(tape.Board);
+        string name = stem + ReplayFile.Extension;
+        for (int n = 1; files.Exists(Path.Combine(Folder, name)); n++) name = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ReplayFile.Extension;
+        return name;
+    }
+
+    // A board key names a file: only letters, digits, '-' and '_' reach the path.
+    private static string SafeBoard(string board)
+    {
+        var safe = new StringBuilder(Math.Min(board.Length, MaxBoardLength));
+        foreach (char c in board.AsSpan(0, Math.Min(board.Length, MaxBoardLength)))
+            safe.Append(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_');
+        return safe.Length == 0 ? "_" : safe.ToString();
+    }
+}

@@ -9,6 +9,7 @@ using PColor = Plinkstep.Platform.Core.Color;
 
 namespace Plinkstep.Platform.Raylib.Tests.Drawing;
 
+[Collection(WindowTests.Name)]
 public class GameTextureWindowTests
 {
     private const string Stripes = "Test/Textures/stripes";

@@ -11,6 +11,9 @@ internal sealed class FrameTimer(List<double> times)
     private long last = Stopwatch.GetTimestamp();
     private bool started;
 
+    /// <summary>The next frame is timed from now: what ran in between was not a frame.</summary>
+    public void Restart() => last = Stopwatch.GetTimestamp();
+
     public void FrameEnded()
     {
         long now = Stopwatch.GetTimestamp();

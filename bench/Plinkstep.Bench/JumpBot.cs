@@ -89,11 +89,7 @@ internal sealed class JumpBot(Engine engine, JumpBotKind kind)
         return heights.Count >= 2 && heights[1] > heights[0] ? LeftSide : RightSide;
     }
 
-    private void CloseInterstitial()
-    {
-        var ads = PlatformServices.Current.Ads;
-        if (ads.CanCloseInterstitial) ads.CloseInterstitial();
-    }
+    private static void CloseInterstitial() => BotTaps.CloseInterstitial();
 
     private void StoreModeOnce()
     {
@@ -102,14 +98,7 @@ internal sealed class JumpBot(Engine engine, JumpBotKind kind)
         modeStored = true;
     }
 
-    private void Tap(float x)
-    {
-        var at = new Vector2(x * engine.Screen.Width, 0.3f * engine.Screen.Height);
-        engine.Input.TouchBegin(1, at);
-        engine.Input.PointerPress(at);
-        engine.Input.TouchEnd(1, at);
-        engine.Input.PointerRelease(at);
-    }
+    private void Tap(float x) => BotTaps.Tap(engine, x);
 
     private void Back()
     {

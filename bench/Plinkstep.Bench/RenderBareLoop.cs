@@ -5,20 +5,21 @@ using R = Raylib_cs.Raylib;
 namespace Plinkstep.Bench;
 
 /// <summary>
-/// The bench's yardstick: the same boxes, sky and labels drawn with plain Raylib-cs calls (DrawCube,
-/// DrawTextEx), no engine in between. Needs the window the platform run uses.
+/// The bench's yardstick: the same boxes, sky and labels drawn with plain Raylib-cs calls (DrawCube or
+/// instanced cubes, DrawTextEx with a font loaded for the labels' glyphs), no engine in between. Needs an open window.
 /// </summary>
-public sealed class RenderBareLoop
+public sealed class RenderBareLoop : IDisposable
 {
     private readonly Font font;
+    private readonly InstancedBoxes? instanced;
     private readonly Vector3[] positions = new Vector3[RenderBenchScene.BoxCount];
     private readonly Color[] colors = new Color[RenderBenchScene.BoxCount];
     private readonly string[] texts = new string[RenderBenchScene.LabelCount];
 
-    /// <summary>A loop drawing labels with <paramref name="font"/> (the platform's own atlas, for a like-for-like cost).</summary>
-    public RenderBareLoop(Font font)
+    /// <summary>A loop drawing its boxes with DrawCube, or as instances when <paramref name="instanced"/>.</summary>
+    public RenderBareLoop(bool instanced = false)
     {
-        this.font = font;
+        font = LoadFont();
         for (int i = 0; i < positions.Length; i++)
         {
             var (p, c) = RenderBenchScene.Box(i);
@@ -26,6 +27,24 @@ public sealed class RenderBareLoop
             colors[i] = new Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255);
         }
         for (int i = 0; i < texts.Length; i++) texts[i] = RenderBenchScene.LabelText(i);
+        if (instanced) this.instanced = new InstancedBoxes(positions, colors, new Vector3(0.3f, 0.27f, 0.3f));
+    }
+
+    /// <summary>Releases the font and the instanced boxes.</summary>
+    public void Dispose()
+    {
+        instanced?.Dispose();
+        R.UnloadFont(font);
+    }
+
+    // What a plain raylib program does: the shipped font at the platform's size with just the glyphs it shows.
+    private static Font LoadFont()
+    {
+        int[] codepoints = Enumerable.Range(0, RenderBenchScene.LabelCount).SelectMany(i => RenderBenchScene.LabelText(i).EnumerateRunes())
+            .Select(r => r.Value).Append('?').Distinct().Order().ToArray();
+        Font loaded = R.LoadFontEx(Platform.Raylib.Text.FontAtlas.ShippedFontPath, Platform.Raylib.Text.FontAtlas.DefaultSize, codepoints, codepoints.Length);
+        R.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        return loaded;
     }
 
     /// <summary>Draws <paramref name="frames"/> frames, adding each frame's milliseconds to <paramref name="times"/>.</summary>
@@ -52,7 +71,8 @@ public sealed class RenderBareLoop
         R.DrawRectangleGradientV(0, 0, width, middle, new Color(146, 200, 244, 255), new Color(206, 230, 248, 255));
         R.DrawRectangleGradientV(0, middle, width, height - middle, new Color(206, 230, 248, 255), new Color(255, 214, 184, 255));
         R.BeginMode3D(camera);
-        for (int i = 0; i < positions.Length; i++) R.DrawCube(positions[i], 0.3f, 0.27f, 0.3f, colors[i]);
+        if (instanced is not null) instanced.Draw();
+        else for (int i = 0; i < positions.Length; i++) R.DrawCube(positions[i], 0.3f, 0.27f, 0.3f, colors[i]);
         R.EndMode3D();
         float ppu = height / 1280f, size = RenderBenchScene.FontSize * ppu;
         for (int i = 0; i < texts.Length; i++)

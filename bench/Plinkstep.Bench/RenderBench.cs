@@ -5,54 +5,105 @@ using Plinkstep.Platform.Raylib.Host;
 namespace Plinkstep.Bench;
 
 /// <summary>
-/// Window frame cost of the platform against bare Raylib-cs: 300 boxes and 10 labels drawn through the
-/// engine and its host, then the same through plain calls, alternating in rounds in one unpaced window.
-/// Prints <c>render ratio: X.XX</c> (median platform frame / median bare frame; the goal is at most 1.2),
-/// then the start-up ratio. <c>--bare-window</c> is the start-up bench's bare program.
+/// Window figures of the platform against bare Raylib-cs, side by side in one run (see the README for what
+/// each means): the box ratio and render ratio from one unpaced window, then rounds of two child processes at
+/// 60 fps, the stair game played through (its screens' CPU each against the bare reference scene drawn in the
+/// same window right after it, its hitches and allocation) and the bare scene alone (the memory yardstick),
+/// then the start-up ratio. <c>--playthrough</c>, <c>--bare-scene</c>, <c>--diff</c> and
+/// <c>--bare-window</c> run one piece alone.
 /// </summary>
 public static class RenderBench
 {
     /// <summary>Argument that turns this bench into the bare window program the start-up bench times.</summary>
     public const string BareWindowMode = "--bare-window";
 
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+
     /// <summary>Runs the bench; args: [--rounds N] [--frames N] [--no-startup] [--exe PATH].</summary>
     public static int Run(string[] args)
     {
         if (args.Contains(BareWindowMode)) return StartupBench.RunBareWindow();
-        int rounds = IntArg(args, "--rounds", 6), frames = IntArg(args, "--frames", 240);
+        if (args.Contains(ImageDiff.Mode)) return ImageDiff.Run(args);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
         {
             Console.Error.WriteLine("The render bench opens a window: DISPLAY is not set (run it under xvfb-run -a).");
             return 1;
         }
-        double ratio = MeasureRender(rounds, frames, out double platform, out double bare);
-        Console.WriteLine($"render frame median: platform {Format(platform)} ms, bare {Format(bare)} ms ({RenderBenchScene.BoxCount} boxes, {RenderBenchScene.LabelCount} labels)");
-        Console.WriteLine($"render ratio: {Format(ratio)}");
+        if (args.Contains(WindowPlaythrough.Mode)) return WindowPlaythrough.Run(args);
+        if (args.Contains(BareSceneRun.Mode)) return BareSceneRun.Run();
+        int rounds = IntArg(args, "--rounds", 3), frames = IntArg(args, "--frames", 240);
+        PrintFrameFigures(rounds * 2, frames);
+        PrintWindowFigures(rounds);
         if (args.Contains("--no-startup")) return 0;
         return StartupBench.Run(args);
     }
 
-    private static double MeasureRender(int rounds, int frames, out double platformMedian, out double bareMedian)
+    private static void PrintFrameFigures(int rounds, int frames)
+    {
+        var (platform, cubes, instanced) = MeasureFrames(rounds, frames);
+        Console.WriteLine($"frame median: platform {Format(Median(platform))} ms, bare DrawCube {Format(Median(cubes))} ms, bare instanced {Format(Median(instanced))} ms ({RenderBenchScene.BoxCount} boxes, {RenderBenchScene.LabelCount} labels, unpaced)");
+        Console.WriteLine($"render ratio: {Format(Median(platform) / Median(cubes))}");
+        Console.WriteLine($"box ratio: {Format(Median(platform) / Median(instanced))}");
+    }
+
+    private static void PrintWindowFigures(int rounds)
+    {
+        var game = new List<ChildFigures>();
+        var bare = new List<ChildFigures>();
+        for (int round = 0; round < rounds; round++)
+        {
+            bare.Add(ChildRun.Figures(BareSceneRun.Mode));
+            game.Add(ChildRun.Figures(WindowPlaythrough.Mode));
+        }
+        foreach (string screen in new[] { "menu", "play", "gameover" })
+            PrintRatio($"{screen} cpu ratio", game, game, $"{screen}_cpu", $"{screen}_bare_cpu", "%");
+        PrintRatio("peak rss ratio", game, bare, "peak_rss", "peak_rss", "MB");
+        var worst = game.Select(g => g["worst_frame"]).ToList();
+        Console.WriteLine($"worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; at frames {Join(game, "worst_frame_at")} of {Join(game, "frames")}; budget {Format(FrameBudgetMs)} ms, {Format(Median(worst) / FrameBudgetMs)} budgets)");
+        var steady = game.Select(g => Math.Max(g["menu_bytes"], g["play_bytes"])).ToList();
+        Console.WriteLine($"window bytes/frame: {FrameStats.FormatBytes(steady.Max())} (menu {Join(game, "menu_bytes")}, play {Join(game, "play_bytes")}, game-over panel {Join(game, "gameover_bytes")}, tap frames {Join(game, "tap_bytes")})");
+    }
+
+    private static void PrintRatio(string name, List<ChildFigures> game, List<ChildFigures> bare, string gameKey, string bareKey, string unit)
+    {
+        var ratios = game.Zip(bare, (g, b) => g[gameKey] / b[bareKey]).ToList();
+        Console.WriteLine($"{name}: {Format(Median(ratios))} ({Spread(ratios)}; game {Join(game, gameKey)} {unit}, bare {Join(bare, bareKey)} {unit})");
+    }
+
+    private static string Spread(List<double> values) =>
+        $"min {Format(values.Min())}, median {Format(Median(values))}, max {Format(values.Max())} of {values.Count}";
+
+    private static string Join(List<ChildFigures> runs, string key) =>
+        string.Join('/', runs.Select(r => key.EndsWith("_bytes", StringComparison.Ordinal) ? FrameStats.FormatBytes(Math.Round(r[key], 1)) : r[key].ToString("0", CultureInfo.InvariantCulture)));
+
+    private static (List<double> Platform, List<double> Cubes, List<double> Instanced) MeasureFrames(int rounds, int frames)
     {
         var log = new Log();
         using var host = RaylibHost.Open(new WindowSettings { TargetFps = 0, Title = "Plinkstep render bench" }, log);
         using var engine = new Engine(new EngineOptions { Seed = 1, Log = log, RethrowExceptions = false });
         RenderBenchScene.Install(engine);
         engine.Scenes.Load(0);
-        var bare = new RenderBareLoop(host.Font.Font);
-        var platformTimes = new List<double>();
-        var bareTimes = new List<double>();
+        using var cubes = new RenderBareLoop();
+        using var instanced = new RenderBareLoop(instanced: true);
+        var result = (new List<double>(), new List<double>(), new List<double>());
         RunPlatform(host, engine, frames / 2, new List<double>());
-        bare.Run(frames / 2, new List<double>());
+        cubes.Run(frames / 2, new List<double>());
+        instanced.Run(frames / 2, new List<double>());
+        double platformCpu = 0, instancedCpu = 0;
         for (int round = 0; round < rounds; round++)
         {
-            RunPlatform(host, engine, frames, platformTimes);
-            bare.Run(frames, bareTimes);
+            double t0 = ProcessFigures.CpuMilliseconds();
+            RunPlatform(host, engine, frames, result.Item1);
+            double t1 = ProcessFigures.CpuMilliseconds();
+            cubes.Run(frames, result.Item2);
+            double t2 = ProcessFigures.CpuMilliseconds();
+            instanced.Run(frames, result.Item3);
+            platformCpu += t1 - t0;
+            instancedCpu += ProcessFigures.CpuMilliseconds() - t2;
         }
-        platformMedian = Median(platformTimes);
-        bareMedian = Median(bareTimes);
+        Console.WriteLine($"frame cpu: platform {Format(platformCpu / (rounds * frames))} ms, bare instanced {Format(instancedCpu / (rounds * frames))} ms (all threads, per frame)");
         TubeRenderBench.Run(host, log, rounds, frames);
-        return platformMedian / bareMedian;
+        return result;
     }
 
     private static void RunPlatform(RaylibHost host, Engine engine, int frames, List<double> times)

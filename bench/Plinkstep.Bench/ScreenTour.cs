@@ -7,6 +7,7 @@ using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.Services;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Scenes;
+using Plinkstep.StairGame.Settings;
 
 namespace Plinkstep.Bench;
 
@@ -15,7 +16,8 @@ namespace Plinkstep.Bench;
 /// them: <c>tour --size 540x960 --lang en --out DIR --script "mode 4; wait 60; shot menu; start; circle 600; shot over"</c>.
 /// Steps: mode M, gems N, wait F, click NAME (an active control), tap X Y (fractions of the window, origin bottom-left), key NAME,
 /// start, shot NAME, circle F (plays Circle well for F frames), circlemiss, jump N, zigzag N, memory N
-/// (N right steps), wrong (a wrong tap), press F / let F (hold the pointer down or let it go, then F frames).
+/// (N right steps), wrong (a wrong tap), press F / let F (hold the pointer down or let it go, then F frames),
+/// scale P (stores and applies the UI size in percent, one of those the settings offer).
 /// </summary>
 public static class ScreenTour
 {
@@ -56,6 +58,11 @@ public static class ScreenTour
                 case "gems":
                     csData.Inst!.Gem = N(1);
                     Game.GemUpdate();
+                    break;
+                case "scale":
+                    csData.Inst!.Set(csWords.UI_SCALE, N(1));
+                    GameSettings.ApplyStored();
+                    Frames(2);
                     break;
                 case "tap": Tap(new Vector2(F(1), F(2))); Frames(2); break;
                 case "start":

@@ -22,10 +22,10 @@ public sealed unsafe class TubeBareLoop : IDisposable
     private readonly RColor[] labelColors;
 
     /// <summary>Uploads <paramref name="snapshot"/>; textures come from <paramref name="textures"/> by name.</summary>
-    public TubeBareLoop(TubeSnapshot snapshot, Font font, ProceduralTextures textures, Engine engine)
+    public TubeBareLoop(TubeSnapshot snapshot, ProceduralTextures textures, Engine engine)
     {
         this.snapshot = snapshot;
-        this.font = font;
+        font = LoadFont(snapshot);
         background = ToRaylib(snapshot.Background);
         labelColors = snapshot.Labels.Select(l => ToRaylib(l.Color)).ToArray();
         foreach (var (name, group) in snapshot.Textured)
@@ -99,12 +99,22 @@ public sealed unsafe class TubeBareLoop : IDisposable
         Triangles += count / 3;
     }
 
+    // What a plain raylib program does: the shipped font at the platform's size with just the glyphs it shows.
+    private static Font LoadFont(TubeSnapshot snapshot)
+    {
+        int[] codepoints = snapshot.Labels.SelectMany(l => l.Text.EnumerateRunes()).Select(r => r.Value).Append('?').Distinct().Order().ToArray();
+        Font loaded = R.LoadFontEx(Platform.Raylib.Text.FontAtlas.ShippedFontPath, Platform.Raylib.Text.FontAtlas.DefaultSize, codepoints, codepoints.Length);
+        R.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        return loaded;
+    }
+
     private static RColor ToRaylib(PColor c) => ColorMath.FromUnit(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
-        // The textures belong to the texture cache; only the meshes are this loop's.
+        // The textures belong to the texture cache; the meshes and the font are this loop's.
         foreach (var (mesh, _) in parts) R.UnloadMesh(mesh);
         parts.Clear();
+        R.UnloadFont(font);
     }
 }

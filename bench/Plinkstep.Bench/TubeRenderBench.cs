@@ -30,7 +30,7 @@ public static class TubeRenderBench
             var bot = new RunnerBot(engine);
             RunPlatform(host, engine, bot, WarmupFrames, new List<double>());
             using var textures = new ProceduralTextures();
-            using var bare = new TubeBareLoop(TubeSnapshot.Take(engine), host.Font.Font, textures, engine);
+            using var bare = new TubeBareLoop(TubeSnapshot.Take(engine), textures, engine);
             var platformTimes = new List<double>();
             var bareTimes = new List<double>();
             bare.Run(frames / 2, new List<double>());

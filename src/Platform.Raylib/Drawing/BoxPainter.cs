@@ -9,8 +9,8 @@ namespace Plinkstep.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Draws unit boxes into rlgl's batch: only the faces turned to the camera, each in one flat shade,
-/// the upward face with a lighter bevel band along its edges (the toy-block look). Hundreds of boxes
-/// cost one draw call.
+/// the upward face with a lighter bevel band along its edges (the toy-block look). Opaque boxes go into a
+/// <see cref="BoxBatch"/>, hundreds to one draw call; transparent ones into rlgl's batch, in their order.
 /// </summary>
 public sealed class BoxPainter
 {
@@ -38,17 +38,24 @@ public sealed class BoxPainter
     };
 
     private readonly Vector3[] corners = new Vector3[8];
+    private BoxBatch? batch;
 
-    /// <summary>Draws one box of <paramref name="item"/>; call between BeginMode3D and EndMode3D.</summary>
-    public void Draw(in DrawItem item, in CameraView view)
+    /// <summary>Screen pixels (from the top-left) something opaque covers later: a box wholly inside is not drawn.</summary>
+    public Rectangle? Hidden { get; set; }
+
+    /// <summary>Draws one box of <paramref name="item"/> into <paramref name="into"/>, or rlgl's batch when null; between BeginMode3D and EndMode3D.</summary>
+    public void Draw(in DrawItem item, in CameraView view, BoxBatch? into)
     {
+        batch = into;
         for (int i = 0; i < 8; i++) corners[i] = Handedness.ToRaylib(LocalCorners[i], item.Matrix);
+        if (Hidden is { } hidden && Within(hidden, view)) return;
         Vector3 centre = (corners[0] + corners[6]) * 0.5f;
         Material material = item.Material;
         PColor tint = material.Color;
         Vector2 uvScale = material.MainTextureScale;
         Vector2 uvOffset = material.MainTextureOffset;
-        VertexSink.BeginQuads(item.TextureId, 40);
+        if (batch is null) VertexSink.BeginQuads(item.TextureId, 40);
+        else batch.UseTexture(item.TextureId);
         for (int f = 0; f < 6; f++)
         {
             int k = f * 4;
@@ -68,29 +75,46 @@ public sealed class BoxPainter
             float shade = material.Unlit ? 1f : FaceShading.Brightness(normal, view);
             Color color = ColorMath.FromUnit(tint.R * shade, tint.G * shade, tint.B * shade, tint.A);
             if (normal.Y > 0.7f) DrawBevelledTop(a, b, c, d, color, uvOffset, uvScale);
-            else VertexSink.Quad(a, b, c, d, color, uvOffset, uvScale);
+            else Quad(a, b, c, d, color, uvOffset, uvScale);
         }
-        VertexSink.End();
+        if (batch is null) VertexSink.End();
     }
 
-    private static void DrawBevelledTop(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uv0, Vector2 uvSize)
+    private bool Within(Rectangle hidden, in CameraView view)
+    {
+        float width = Raylib_cs.Raylib.GetScreenWidth(), height = Raylib_cs.Raylib.GetScreenHeight();
+        foreach (Vector3 corner in corners)
+        {
+            if (view.ToScreen(corner, width, height) is not { } at) return false;
+            if (at.X < hidden.X || at.Y < hidden.Y || at.X > hidden.X + hidden.Width || at.Y > hidden.Y + hidden.Height) return false;
+        }
+        return true;
+    }
+
+    private void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uv0, Vector2 uvSize)
+    {
+        if (batch is null) VertexSink.Quad(a, b, c, d, color, uv0, uvSize);
+        else batch.Quad(a, b, c, d, color, uv0, uvSize);
+    }
+
+    private void DrawBevelledTop(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uv0, Vector2 uvSize)
     {
         Vector3 edgeAB = b - a, edgeAD = d - a;
         float lengthAB = edgeAB.Length(), lengthAD = edgeAD.Length();
         float band = BevelFraction * MathF.Min(lengthAB, lengthAD);
         if (band <= 1e-6f)
         {
-            VertexSink.Quad(a, b, c, d, color, uv0, uvSize);
+            Quad(a, b, c, d, color, uv0, uvSize);
             return;
         }
         Vector3 stepAB = edgeAB * (band / lengthAB), stepAD = edgeAD * (band / lengthAD);
         Vector3 ia = a + stepAB + stepAD, ib = b - stepAB + stepAD, ic = c - stepAB - stepAD, id = d + stepAB - stepAD;
         float u = band / lengthAB * uvSize.X, v = band / lengthAD * uvSize.Y;
-        VertexSink.Quad(ia, ib, ic, id, color, uv0 + new Vector2(u, v), uvSize - new Vector2(2 * u, 2 * v));
+        Quad(ia, ib, ic, id, color, uv0 + new Vector2(u, v), uvSize - new Vector2(2 * u, 2 * v));
         Color light = ColorMath.Lighten(color, BevelLighten);
-        VertexSink.Quad(a, b, ib, ia, light, uv0, new Vector2(uvSize.X, v));
-        VertexSink.Quad(b, c, ic, ib, light, uv0, new Vector2(u, uvSize.Y));
-        VertexSink.Quad(c, d, id, ic, light, uv0, new Vector2(uvSize.X, v));
-        VertexSink.Quad(d, a, ia, id, light, uv0, new Vector2(u, uvSize.Y));
+        Quad(a, b, ib, ia, light, uv0, new Vector2(uvSize.X, v));
+        Quad(b, c, ic, ib, light, uv0, new Vector2(u, uvSize.Y));
+        Quad(c, d, id, ic, light, uv0, new Vector2(uvSize.X, v));
+        Quad(d, a, ia, id, light, uv0, new Vector2(u, uvSize.Y));
     }
 }

@@ -73,6 +73,20 @@ public readonly struct CameraView
     public bool Faces(Vector3 point, Vector3 normal) =>
         Vector3.Dot(normal, Orthographic ? Forward : point - Camera.Position) < 0f;
 
+    /// <summary>
+    /// Where <paramref name="point"/> (raylib space) lands on a <paramref name="width"/> x <paramref name="height"/>
+    /// screen, in pixels from the top-left; null behind a perspective camera.
+    /// </summary>
+    public Vector2? ToScreen(Vector3 point, float width, float height)
+    {
+        Vector3 d = point - Camera.Position;
+        float depth = Vector3.Dot(d, Forward);
+        float half = Orthographic ? Camera.FovY / 2f : depth * MathF.Tan(Camera.FovY * MathF.PI / 360f);
+        if (half <= 1e-6f) return null;
+        float x = Vector3.Dot(d, Right) / (half * width / height), y = Vector3.Dot(d, Up) / half;
+        return new Vector2((x + 1f) * 0.5f * width, (1f - y) * 0.5f * height);
+    }
+
     /// <summary>Distance of <paramref name="point"/> along the view direction, for back-to-front sorting.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - Camera.Position, Forward);
 

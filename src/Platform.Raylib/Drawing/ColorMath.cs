@@ -16,6 +16,10 @@ public static class ColorMath
     /// <summary>Alpha multiplied by <paramref name="alpha"/> in 0..1.</summary>
     public static Color Fade(Color c, float alpha) => new(c.R, c.G, c.B, ToByte(c.A * alpha));
 
+    /// <summary>The colour <paramref name="t"/> (0..1) of the way from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static Color Mix(Color a, Color b, float t) =>
+        new(ToByte(a.R + (b.R - a.R) * t), ToByte(a.G + (b.G - a.G) * t), ToByte(a.B + (b.B - a.B) * t), ToByte(a.A + (b.A - a.A) * t));
+
     /// <summary>A colour from 0..1 components.</summary>
     public static Color FromUnit(float r, float g, float b, float a = 1f) =>
         new(ToByte(r * 255), ToByte(g * 255), ToByte(b * 255), ToByte(a * 255));

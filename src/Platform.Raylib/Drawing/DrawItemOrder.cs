@@ -5,7 +5,17 @@ public sealed class DrawItemOrder : IComparer<DrawItem>
 {
     private readonly bool byDepth;
 
-    private DrawItemOrder(bool byDepth) => this.byDepth = byDepth;
+    private DrawItemOrder(bool byDepth)
+    {
+        this.byDepth = byDepth;
+        Comparison = Compare;
+    }
+
+    /// <summary>
+    /// <see cref="Compare"/> as a delegate made once: sorting through an <see cref="IComparer{T}"/> makes a
+    /// new delegate on every call.
+    /// </summary>
+    public Comparison<DrawItem> Comparison { get; }
 
     /// <summary>Far to near: transparent surfaces blend over what lies behind them.</summary>
     public static DrawItemOrder BackToFront { get; } = new(byDepth: true);

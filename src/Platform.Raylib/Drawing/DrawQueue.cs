@@ -26,5 +26,5 @@ public sealed class DrawQueue
     }
 
     /// <summary>Sorts the queued items.</summary>
-    public void Sort(IComparer<DrawItem> order) => Array.Sort(items, 0, Count, order);
+    public void Sort(DrawItemOrder order) => Items.Sort(order.Comparison);
 }

@@ -16,10 +16,45 @@ public readonly record struct SkyGradient(Color Top, Color Middle, Color Bottom)
     }
 
     /// <summary>Fills the screen with the gradient; the middle stop sits at 55 % of the height.</summary>
-    public void Draw(int width, int height)
+    public void Draw(int width, int height) => Draw(width, height, null);
+
+    /// <summary>
+    /// As <see cref="Draw(int, int)"/>, leaving out <paramref name="hole"/> (whole pixels), which something opaque
+    /// covers later: the rest is drawn as bands around it with the colours the full gradient has there.
+    /// </summary>
+    public void Draw(int width, int height, Rectangle? hole)
     {
+        if (hole is not { } h)
+        {
+            Band(0, 0, width, height, height);
+            return;
+        }
+        int left = (int)h.X, top = (int)h.Y, right = (int)(h.X + h.Width), bottom = (int)(h.Y + h.Height);
+        Band(0, 0, width, top, height);
+        Band(0, bottom, width, height, height);
+        Band(0, top, left, bottom, height);
+        Band(right, top, width, bottom, height);
+    }
+
+    // Rows y0..y1 of columns x0..x1, in the two halves of the gradient they cross.
+    private void Band(int x0, int y0, int x1, int y1, int height)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
         int middle = (int)(height * 0.55f);
-        Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, middle, Top, Middle);
-        Raylib_cs.Raylib.DrawRectangleGradientV(0, middle, width, height - middle, Middle, Bottom);
+        Part(x0, Math.Max(y0, 0), x1, Math.Min(y1, middle), 0, middle, Top, Middle);
+        Part(x0, Math.Max(y0, middle), x1, Math.Min(y1, height), middle, height, Middle, Bottom);
+    }
+
+    private static void Part(int x0, int y0, int x1, int y1, int from, int to, Color start, Color end)
+    {
+        if (y1 <= y0) return;
+        if (y0 == from && y1 == to)
+        {
+            Raylib_cs.Raylib.DrawRectangleGradientV(x0, y0, x1 - x0, y1 - y0, start, end);
+            return;
+        }
+        float span = Math.Max(1, to - from);
+        Raylib_cs.Raylib.DrawRectangleGradientV(x0, y0, x1 - x0, y1 - y0,
+            ColorMath.Mix(start, end, (y0 - from) / span), ColorMath.Mix(start, end, (y1 - from) / span));
     }
 }

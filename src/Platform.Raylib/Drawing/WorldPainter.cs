@@ -13,13 +13,14 @@ namespace Plinkstep.Platform.Raylib.Drawing;
 /// Draws renderers through one camera: opaque ones grouped by texture, then transparent ones back to
 /// front without writing depth, then particles. Allocates nothing per frame once its queues have grown.
 /// </summary>
-public sealed class WorldPainter
+public sealed class WorldPainter : IDisposable
 {
     private readonly ProceduralTextures textures;
     private readonly DrawQueue opaque = new();
     private readonly DrawQueue transparent = new();
     private readonly List<ParticleSystem> systems = new();
     private readonly BoxPainter boxes = new();
+    private readonly BoxBatch opaqueBoxes;
     private readonly MeshPainter meshes = new();
     private readonly ParticlePainter particles;
     private CameraView view;
@@ -29,6 +30,7 @@ public sealed class WorldPainter
     {
         this.textures = textures;
         this.particles = particles;
+        opaqueBoxes = new BoxBatch();
     }
 
     /// <summary>Renderers drawn by the last <see cref="DrawWorld"/>.</summary>
@@ -37,9 +39,14 @@ public sealed class WorldPainter
     /// <summary>Particles drawn by the last <see cref="DrawWorld"/>.</summary>
     public int LastParticleCount { get; private set; }
 
-    /// <summary>Draws every active renderer and particle system of <paramref name="objects"/> outside the UI, through <paramref name="camera"/>.</summary>
-    public void DrawWorld(IReadOnlyList<GameObject> objects, in CameraView camera)
+    /// <summary>
+    /// Draws every active renderer and particle system of <paramref name="objects"/> outside the UI, through
+    /// <paramref name="camera"/>; boxes wholly inside <paramref name="hidden"/> (screen pixels an opaque panel
+    /// covers later) are left out.
+    /// </summary>
+    public void DrawWorld(IReadOnlyList<GameObject> objects, in CameraView camera, Rectangle? hidden = null)
     {
+        boxes.Hidden = hidden;
         Begin(camera, DepthSlice.World);
         for (int i = 0; i < objects.Count; i++)
         {
@@ -58,6 +65,7 @@ public sealed class WorldPainter
         LastDrawnCount = opaque.Count + transparent.Count;
         LastParticleCount = Flush();
         End();
+        boxes.Hidden = null;
     }
 
     /// <summary>Starts a pass through <paramref name="camera"/> drawing into <paramref name="slice"/> of the depth buffer.</summary>
@@ -106,10 +114,11 @@ public sealed class WorldPainter
     {
         opaque.Sort(DrawItemOrder.ByTexture);
         transparent.Sort(DrawItemOrder.BackToFront);
-        foreach (ref readonly DrawItem item in opaque.Items) Draw(item);
+        foreach (ref readonly DrawItem item in opaque.Items) Draw(item, opaqueBoxes);
+        opaqueBoxes.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (ref readonly DrawItem item in transparent.Items) Draw(item);
+        foreach (ref readonly DrawItem item in transparent.Items) Draw(item, null);
         int drawn = 0;
         foreach (ParticleSystem system in systems) drawn += particles.Draw(system.Particles, view, system.Stretch);
         Rlgl.DrawRenderBatchActive();
@@ -123,9 +132,12 @@ public sealed class WorldPainter
     /// <summary>Ends the pass.</summary>
     public void End() => R.EndMode3D();
 
-    private void Draw(in DrawItem item)
+    /// <summary>Releases the box buffers.</summary>
+    public void Dispose() => opaqueBoxes.Dispose();
+
+    private void Draw(in DrawItem item, BoxBatch? batch)
     {
-        if (item.Mesh.IsUnitBox) boxes.Draw(item, view);
+        if (item.Mesh.IsUnitBox) boxes.Draw(item, view, batch);
         else meshes.Draw(item, view);
     }
 }

@@ -20,6 +20,7 @@ public sealed class FramePainter : IDisposable
     private readonly ParticlePainter particles;
     private readonly WorldPainter world;
     private readonly UIPainter ui;
+    private readonly WorldPainter figures;
 
     /// <summary>A painter drawing text with <paramref name="font"/>; owns it from now on.</summary>
     public FramePainter(FontAtlas font, Log log)
@@ -28,7 +29,8 @@ public sealed class FramePainter : IDisposable
         textures = new ProceduralTextures(log.Warning);
         particles = new ParticlePainter();
         world = new WorldPainter(textures, particles);
-        ui = new UIPainter(font, new WorldPainter(textures, particles));
+        figures = new WorldPainter(textures, particles);
+        ui = new UIPainter(font, figures);
     }
 
     /// <summary>The UI font.</summary>
@@ -45,8 +47,9 @@ public sealed class FramePainter : IDisposable
     {
         R.BeginDrawing();
         Camera? main = Camera.Main;
-        DrawBackground(main);
-        if (main is { Enabled: true }) world.DrawWorld(engine.Objects, CameraView.Of(main));
+        Raylib_cs.Rectangle? covered = ui.Collect();
+        DrawBackground(main, covered);
+        if (main is { Enabled: true }) world.DrawWorld(engine.Objects, CameraView.Of(main), covered);
         ui.Draw();
         if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());
     }
@@ -55,24 +58,27 @@ public sealed class FramePainter : IDisposable
     public void DrawSky()
     {
         R.BeginDrawing();
-        DrawBackground(null);
+        DrawBackground(null, null);
     }
 
     /// <summary>Releases textures and the font.</summary>
     public void Dispose()
     {
+        figures.Dispose();
+        world.Dispose();
         particles.Dispose();
         textures.Dispose();
         Font.Dispose();
     }
 
-    // The default background is the pastel sky; a game's own colour becomes a gentle gradient of it.
-    private static void DrawBackground(Camera? camera)
+    // The default background is the pastel sky; a game's own colour becomes a gentle gradient of it. The part
+    // an opaque panel covers is left out.
+    private static void DrawBackground(Camera? camera, Raylib_cs.Rectangle? covered)
     {
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         PColor background = camera?.BackgroundColor ?? DefaultBackground;
         R.ClearBackground(ColorMath.FromUnit(background.R, background.G, background.B));
         SkyGradient sky = background == DefaultBackground ? SkyGradient.Pastel : SkyGradient.Of(background);
-        sky.Draw(width, height);
+        sky.Draw(width, height, covered);
     }
 }

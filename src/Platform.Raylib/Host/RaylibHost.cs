@@ -15,9 +15,11 @@ public sealed class RaylibHost : IDisposable
 {
     private const float FirstFrameDelta = 1f / 60f;
 
+    // Glyphs of the first screens' texts measured ahead per frame: about a millisecond of rasterising.
+    private const int GlyphsAheadPerFrame = 24;
+
     private readonly Log log;
     private readonly FramePainter painter;
-    private bool fontErrorLogged;
     private bool? mouseHooked;
     // Said at the first Run: while the window opens, another thread may be writing the log.
     private string? startWarning;
@@ -43,8 +45,8 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
-    /// caller started it early, else now; a font started with first texts gets its full set between frames,
-    /// after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
+    /// caller started it early, else now; the glyphs of a font started with first texts are measured ahead a
+    /// few per frame, after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
     /// raylib's native library or the font is missing or the window cannot open; nothing is left open then,
     /// whatever the failure.
     /// </summary>
@@ -124,7 +126,7 @@ public sealed class RaylibHost : IDisposable
                 else
                 {
                     input = FeedFrame(engine, input, reportFocus: limits.Frames is null);
-                    engine.Frame(FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime());
+                    engine.Frame(limits.FrameTime ?? (FramesRun == 0 ? FirstFrameDelta : R.GetFrameTime()));
                 }
                 frame++;
                 FramesRun++;
@@ -145,7 +147,7 @@ public sealed class RaylibHost : IDisposable
     private void RunReplayFrame(Engine engine, ReplayControls replay, ref bool shown)
     {
         if (R.IsKeyPressed(InputBindings.ToggleWindowMode)) ToggleWindowMode(1);
-        CompleteFont();
+        if (FramesRun > 0) painter.Font.MeasureAhead(GlyphsAheadPerFrame);
         replay.Poll();
         if (replay.Paused)
         {
@@ -182,7 +184,7 @@ public sealed class RaylibHost : IDisposable
         R.CloseWindow();
     }
 
-    // Focus, font, screen size, device input and the window keys, before the engine's frame. The device input starts
+    // Focus, glyphs ahead, screen size, device input and the window keys, before the engine's frame. The device input starts
     // after the host's first frame (whose input could only be empty): making it compiles its bindings,
     // which that first frame would wait for.
     // A run of a set number of frames is scripted (a screenshot, a benchmark): another window taking the
@@ -190,7 +192,7 @@ public sealed class RaylibHost : IDisposable
     private DeviceInput? FeedFrame(Engine engine, DeviceInput? input, bool reportFocus)
     {
         if (reportFocus) WindowFocus.Report(engine);
-        CompleteFont();
+        if (FramesRun > 0) painter.Font.MeasureAhead(GlyphsAheadPerFrame);
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         engine.Screen.Resize(width, height);
         input ??= FramesRun > 0 ? StartInput(engine) : null;
@@ -235,17 +237,6 @@ public sealed class RaylibHost : IDisposable
         string? error = Capture.SavePng(path);
         R.EndDrawing();
         return error;
-    }
-
-    // The full glyph set is swapped in between frames once it is ready, so no frame waits for it; never
-    // before the first frame, whose quick showing is the point of the small first set.
-    private void CompleteFont()
-    {
-        FontAtlas font = painter.Font;
-        if (!font.IsComplete && FramesRun > 0) font.TryComplete();
-        if (fontErrorLogged || font.UpgradeError is not { } error) return;
-        fontErrorLogged = true;
-        log.Warning($"{error} Labels keep the glyphs loaded at start.");
     }
 
     private static bool ShouldStop(RunLimits limits, int frame)

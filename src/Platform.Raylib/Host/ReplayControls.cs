@@ -58,7 +58,7 @@ internal sealed class ReplayControls
         float pad = 12f * scale;
         float width = badge.Measure(size).X + state.Measure(size * 0.8f).X + 4 * pad;
         var rect = new Rectangle((R.GetScreenWidth() - width) / 2, pad * 2, width, size + 2 * pad);
-        Shapes.SoftShadow(rect, rect.Height / 2, scale, 1f);
+        ShadowPainter.Draw(rect, rect.Height / 2, scale, 1f, covered: BadgeColor.A == 255);
         Shapes.RoundedRect(rect, rect.Height / 2, BadgeColor);
         var style = new TextStyle(size, TextColor, TextAlignment.Left, VerticalAlignment.Middle).WithOutline(MathF.Max(1f, size * 0.06f), OutlineColor);
         var at = new Vector2(rect.X + pad * 1.5f, rect.Y + rect.Height / 2);

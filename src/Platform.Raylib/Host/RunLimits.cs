@@ -12,6 +12,9 @@ public sealed record RunLimits
     /// <summary>Called after every frame has been drawn and shown (benchmarks time frames with it).</summary>
     public Action? FrameEnded { get; init; }
 
+    /// <summary>A fixed frame time in seconds instead of the measured one, for reproducible captures; null measures.</summary>
+    public float? FrameTime { get; init; }
+
     /// <summary>Asked before every frame; true ends the run (the device service's quit request).</summary>
     public Func<bool>? QuitRequested { get; init; }
 }

@@ -12,28 +12,65 @@ public static class Shapes
 
     private const int CornerSegments = 10;
 
-    /// <summary>A rectangle with corners of <paramref name="radius"/> pixels.</summary>
-    public static void RoundedRect(Rectangle rect, float radius, Color color)
+    /// <summary>
+    /// A rectangle with corners of <paramref name="radius"/> pixels, leaving out <paramref name="hole"/> (something
+    /// opaque covers it later): then drawn as its corners and the straight parts around the hole.
+    /// </summary>
+    public static void RoundedRect(Rectangle rect, float radius, Color color, Rectangle? hole = null)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || color.A == 0) return;
         float shorter = MathF.Min(rect.Width, rect.Height);
         float roundness = shorter <= 0 ? 0 : Math.Clamp(2f * radius / shorter, 0f, 1f);
+        if (hole is { } h && Overlaps(rect, h))
+        {
+            RoundedAround(rect, roundness * shorter / 2, color, h);
+            return;
+        }
         if (roundness <= 0.001f) R.DrawRectangleRec(rect, color);
         else R.DrawRectangleRounded(rect, roundness, CornerSegments, color);
     }
 
-    /// <summary>A soft drop shadow under a rounded rectangle: layered, widening, fading copies below it.</summary>
-    public static void SoftShadow(Rectangle rect, float radius, float scale, float alpha)
+    /// <summary>A plain rectangle, leaving out the part inside <paramref name="hole"/>.</summary>
+    public static void FillAround(Rectangle rect, Rectangle? hole, Color color)
     {
-        const int Layers = 4;
-        float drop = 7f * scale;
-        for (int i = Layers; i >= 1; i--)
+        if (rect.Width <= 0 || rect.Height <= 0 || color.A == 0) return;
+        if (hole is not { } h || !Overlaps(rect, h))
         {
-            float grow = i * 2.2f * scale;
-            var layer = new Rectangle(rect.X - grow, rect.Y - grow + drop, rect.Width + 2 * grow, rect.Height + 2 * grow);
-            RoundedRect(layer, radius + grow, WithAlpha(ShadowTint, 0.07f * alpha));
+            R.DrawRectangleRec(rect, color);
+            return;
         }
+        Rectangle inside = ClipState.Intersect(rect, h);
+        float right = rect.X + rect.Width, bottom = rect.Y + rect.Height;
+        float insideRight = inside.X + inside.Width, insideBottom = inside.Y + inside.Height;
+        Fill(rect.X, rect.Y, right, inside.Y, color);
+        Fill(rect.X, insideBottom, right, bottom, color);
+        Fill(rect.X, inside.Y, inside.X, insideBottom, color);
+        Fill(insideRight, inside.Y, right, insideBottom, color);
     }
+
+    // The pieces raylib's rounded rectangle is made of, corners as circle sectors of the same segments.
+    private static void RoundedAround(Rectangle rect, float r, Color color, Rectangle hole)
+    {
+        float right = rect.X + rect.Width, bottom = rect.Y + rect.Height;
+        if (r > 0f)
+        {
+            R.DrawCircleSector(new Vector2(rect.X + r, rect.Y + r), r, 180f, 270f, CornerSegments, color);
+            R.DrawCircleSector(new Vector2(right - r, rect.Y + r), r, 270f, 360f, CornerSegments, color);
+            R.DrawCircleSector(new Vector2(right - r, bottom - r), r, 0f, 90f, CornerSegments, color);
+            R.DrawCircleSector(new Vector2(rect.X + r, bottom - r), r, 90f, 180f, CornerSegments, color);
+        }
+        FillAround(new Rectangle(rect.X + r, rect.Y, rect.Width - 2 * r, r), hole, color);
+        FillAround(new Rectangle(rect.X, rect.Y + r, rect.Width, rect.Height - 2 * r), hole, color);
+        FillAround(new Rectangle(rect.X + r, bottom - r, rect.Width - 2 * r, r), hole, color);
+    }
+
+    private static void Fill(float left, float top, float right, float bottom, Color color)
+    {
+        if (right > left && bottom > top) R.DrawRectangleRec(new Rectangle(left, top, right - left, bottom - top), color);
+    }
+
+    private static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>A filled ellipse inside <paramref name="rect"/>.</summary>
     public static void Ellipse(Rectangle rect, Color color)

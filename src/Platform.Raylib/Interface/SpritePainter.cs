@@ -21,8 +21,19 @@ public sealed class SpritePainter
     /// <summary>A painter that narrows <paramref name="clip"/> for partial fills.</summary>
     public SpritePainter(ClipState clip) => this.clip = clip;
 
-    /// <summary>Draws <paramref name="sprite"/> in <paramref name="rect"/> (raylib pixels); <paramref name="scale"/> is pixels per design unit.</summary>
-    public void Draw(UISprite sprite, Rectangle rect, Core.Color tint, float scale, bool highlighted)
+
+    /// <summary>Everything a sprite in <paramref name="rect"/> may paint: its shadow and highlight reach past it.</summary>
+    public static Rectangle Extent(Rectangle rect, float scale)
+    {
+        float reach = 16f * scale + 1f;
+        return new Rectangle(rect.X - reach, rect.Y - reach, rect.Width + 2 * reach, rect.Height + 2 * reach);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="sprite"/> in <paramref name="rect"/> (raylib pixels); <paramref name="scale"/> is pixels per
+    /// design unit. Panels, pills and plain rectangles leave out <paramref name="hole"/>, which is covered later.
+    /// </summary>
+    public void Draw(UISprite sprite, Rectangle rect, Core.Color tint, float scale, bool highlighted, Rectangle? hole = null)
     {
         Color color = ColorMath.FromUnit(tint.R, tint.G, tint.B, tint.A);
         float fill = sprite.FillAmount;
@@ -33,7 +44,7 @@ public sealed class SpritePainter
             return;
         }
         Rectangle? restore = fill < 1f ? clip.Narrow(FilledPart(rect, fill, sprite.FillDirection, sprite.Invert)) : null;
-        DrawShape(sprite.SpriteName, rect, color, scale, tint.A);
+        DrawShape(sprite.SpriteName, rect, color, scale, tint.A, hole);
         if (fill < 1f) clip.Set(restore);
         if (highlighted) DrawHighlight(rect, scale);
     }
@@ -51,28 +62,28 @@ public sealed class SpritePainter
         return invert ? new Rectangle(rect.X + rect.Width - w, rect.Y, w, rect.Height) : new Rectangle(rect.X, rect.Y, w, rect.Height);
     }
 
-    private static void DrawShape(string name, Rectangle rect, Color color, float scale, float alpha)
+    private void DrawShape(string name, Rectangle rect, Color color, float scale, float alpha, Rectangle? hole)
     {
         float radius = CornerRadius * scale;
         switch (name)
         {
             case "white":
-                R.DrawRectangleRec(rect, color);
+                Shapes.FillAround(rect, hole, color);
                 return;
             case "panel":
-                Shapes.SoftShadow(rect, radius, scale, alpha);
-                Shapes.RoundedRect(rect, radius, color);
+                ShadowPainter.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
+                Shapes.RoundedRect(rect, radius, color, hole);
                 return;
             case "button":
-                Shapes.SoftShadow(rect, radius, scale, alpha);
+                ShadowPainter.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
                 Shapes.RoundedRect(rect, radius, ColorMath.Shade(color, 0.86f));
                 Shapes.RoundedRect(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - 6f * scale), radius, color);
                 Shapes.RoundedRect(new Rectangle(rect.X + radius * 0.6f, rect.Y + 5f * scale, rect.Width - radius * 1.2f, MathF.Min(rect.Height * 0.22f, 14f * scale)),
                     7f * scale, Shapes.WithAlpha(new Color(255, 255, 255, 255), 0.28f * alpha));
                 return;
             case "pill":
-                Shapes.SoftShadow(rect, rect.Height / 2, scale, alpha);
-                Shapes.RoundedRect(rect, rect.Height / 2, color);
+                ShadowPainter.Draw(rect, rect.Height / 2, scale, alpha, covered: color.A == 255, hole);
+                Shapes.RoundedRect(rect, rect.Height / 2, color, hole);
                 return;
             case "bar":
                 Shapes.RoundedRect(rect, MathF.Min(rect.Width, rect.Height) / 2, color);

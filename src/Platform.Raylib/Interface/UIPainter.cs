@@ -20,6 +20,8 @@ public sealed class UIPainter
     private readonly LabelPainter labels;
     private readonly WorldPainter figures;
     private UIRoot? figureRoot;
+    private Rectangle? hole;
+    private int holeIndex = -1;
     private int figureRuns;
 
     /// <summary>A painter drawing text with <paramref name="font"/> and figures with <paramref name="figures"/>.</summary>
@@ -36,21 +38,34 @@ public sealed class UIPainter
     /// <summary>The label cache, for inspection.</summary>
     public LabelPainter Labels => labels;
 
-    /// <summary>Draws every active root of the current engine.</summary>
-    public void Draw()
+    /// <summary>
+    /// Gathers what every active root of the current engine draws this frame; returns the largest part of the
+    /// screen an opaque panel among it covers (see <see cref="Occluder"/>), or null.
+    /// </summary>
+    public Rectangle? Collect()
     {
         UIRoot.CollectAllDrawables(items);
+        var occluder = Occluder.Largest(items, R.GetScreenWidth(), R.GetScreenHeight());
+        hole = occluder?.Core;
+        holeIndex = occluder?.Index ?? -1;
+        return hole;
+    }
+
+    /// <summary>Draws what <see cref="Collect"/> gathered.</summary>
+    public void Draw()
+    {
         labels.BeginFrame();
         figureRuns = 0;
         int height = R.GetScreenHeight();
-        foreach (UIDrawItem item in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            UIDrawItem item = items[i];
             if (item.IsFigure) DrawFigure(item, height);
             else
             {
                 EndFigures();
                 clip.Set(item.IsClipped ? ToRaylib(item.Root.UIToScreen(item.Clip), height) : null);
-                DrawWidget(item, height);
+                DrawWidget(item, height, i < holeIndex ? hole : null);
             }
         }
         EndFigures();
@@ -60,14 +75,17 @@ public sealed class UIPainter
     /// <summary>A UI-space rectangle already in screen pixels (origin bottom-left) as a raylib rectangle (origin top-left).</summary>
     public static Rectangle ToRaylib(UIRect screen, int height) => new(screen.X, height - screen.Y - screen.Height, screen.Width, screen.Height);
 
-    private void DrawWidget(in UIDrawItem item, int height)
+    // Under a hole (the core of an opaque panel drawn later) sprites leave that part out, or are not drawn at all.
+    private void DrawWidget(in UIDrawItem item, int height, Rectangle? under)
     {
         UIRoot root = item.Root;
         float ppu = root.PixelsPerUnit;
         Rectangle rect = ToRaylib(root.UIToScreen(item.Rect), height);
         bool rotated = MathF.Abs(item.Rotation) > 0.01f;
+        if (rotated) under = null;
+        if (item.Sprite is not null && under is { } h && Occluder.Holds(h, SpritePainter.Extent(rect, ppu * item.Scale))) return;
         if (rotated) BeginRotation(rect, item.Rotation);
-        if (item.Sprite is { } sprite) sprites.Draw(sprite, rect, item.Color, ppu * item.Scale, item.IsHighlighted);
+        if (item.Sprite is { } sprite) sprites.Draw(sprite, rect, item.Color, ppu * item.Scale, item.IsHighlighted, under);
         else if (item.Label is { } label) labels.Draw(label, rect, label.FontSize * ppu * item.Scale, item.Color);
         if (rotated) Rlgl.PopMatrix();
     }

@@ -1,96 +1,124 @@
-using Raylib_cs;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Plinkstep.Platform.Raylib.Text;
 
 /// <summary>
-/// The UI font rasterised once at a large size, so labels stay crisp when the UI is scaled up,
-/// with its glyph table. Needs an open window. An atlas may open with a small set of glyphs and swap
-/// to its full set later (<see cref="TryComplete"/>); layouts made by <see cref="CreateLayout"/> follow the swap.
+/// The UI font as a glyph cache: a glyph's layout metrics are measured at <see cref="DefaultSize"/> the first
+/// time a text holds it, and its bitmap is rasterised at the raster size a label is drawn at (see
+/// <see cref="GlyphSizes"/>) the first time it is drawn there, into shared pages. Codepoints known to come
+/// (the first screens' texts) are measured ahead, a few per frame. Every call is on the window thread.
 /// </summary>
-public sealed class FontAtlas : IDisposable
+public sealed partial class FontAtlas : IDisposable
 {
-    /// <summary>Pixel size the shipped font is rasterised at: the largest the UI draws.</summary>
+    /// <summary>Pixel size layouts are measured at, and the largest raster size.</summary>
     public const int DefaultSize = 64;
 
-    private FontUpgrade? upgrade;
+    private readonly GlyphRasteriser rasteriser;
+    private readonly GlyphPages pages = new();
+    private readonly List<int> pending = new();
+    private readonly Task<int[]>? ahead;
+    // Sinks made once: a drawing frame that meets a new glyph allocates nothing for them.
+    private readonly GlyphRasteriser.Sink add, place, placeOutline;
+    private int placing;
+    private GlyphImage[] images = new GlyphImage[256 * GlyphSizes.Count];
+    private int[]? aheadCodepoints;
+    private int aheadNext;
     private bool disposed;
 
-    private FontAtlas(Font font, FontUpgrade? upgrade)
+    internal FontAtlas(byte[] file, string path, Task<int[]>? ahead)
     {
-        Font = font;
-        Glyphs = GlyphTable.FromFont(font);
-        this.upgrade = upgrade;
+        rasteriser = new GlyphRasteriser(file, path);
+        add = Add;
+        place = Place;
+        placeOutline = PlaceOutline;
+        this.ahead = ahead;
+        Glyphs = new GlyphTable(DefaultSize, [], []);
+        try
+        {
+            // The fallback first, so it is index 0 and every missing codepoint has something to draw.
+            Measure([(int)'?']);
+            if (Glyphs.Count == 0 || Glyphs.CodepointAt(0) != '?')
+                throw new FontLoadException($"The UI font could not be read: {path} has no glyph for '?'.");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Where the shipped font is copied beside the program.</summary>
     public static string ShippedFontPath => Path.Combine(AppContext.BaseDirectory, "fonts", "NanumSquareRoundB.ttf");
 
-    /// <summary>The raylib font; a new one after a swap to the full set.</summary>
-    public Font Font { get; private set; }
+    /// <summary>Lookup and metrics of every glyph met so far, at <see cref="DefaultSize"/>.</summary>
+    public GlyphTable Glyphs { get; }
 
-    /// <summary>Lookup and metrics of <see cref="Font"/>; a new table after a swap to the full set.</summary>
-    public GlyphTable Glyphs { get; private set; }
+    /// <summary>Glyph bitmaps rasterised for drawing so far.</summary>
+    public int RasterisedCount { get; private set; }
 
-    /// <summary>False while the full set is still to be swapped in.</summary>
-    public bool IsComplete => upgrade is null;
+    /// <summary>Glyph pages made so far.</summary>
+    public int PageCount => pages.Count;
 
-    /// <summary>Why the full set could not be swapped in (the first set stays); null when nothing failed.</summary>
-    public string? UpgradeError { get; private set; }
-
-    /// <summary>Loads the shipped font with <see cref="FontCharset.Build()"/> at <see cref="DefaultSize"/>.</summary>
+    /// <summary>Opens the shipped font; needs the open window, on its thread.</summary>
     public static FontAtlas LoadShipped() => FontAtlasLoader.StartShipped().Finish();
 
-    /// <summary>Wraps a font raylib has loaded; the atlas owns it from now on.</summary>
-    public static FontAtlas FromFont(Font font) => new(font, null);
-
-    /// <summary>An atlas over a first set of glyphs that swaps to <paramref name="upgrade"/> once it is ready.</summary>
-    internal static FontAtlas WithUpgrade(Font font, FontUpgrade upgrade) => new(font, upgrade);
-
     /// <summary>
-    /// Loads <paramref name="path"/> with the given codepoints. A missing or unreadable file throws
+    /// Opens the font at <paramref name="path"/>. A missing or unreadable file throws
     /// <see cref="FontLoadException"/> naming it: text drawn in another font would lose every Hangul label.
     /// </summary>
-    public static FontAtlas Load(string path, int size, int[] codepoints)
+    public static FontAtlas Load(string path) => FontAtlasLoader.Start(path).Finish();
+
+    /// <summary>Measures the glyphs of <paramref name="text"/> the table has not met yet, in one rasterising pass.</summary>
+    public void Require(ReadOnlySpan<char> text)
     {
-        if (!File.Exists(path))
-            throw new FontLoadException($"The UI font is missing: {path} was not found (it ships in the program's fonts folder).");
-        Font font = Raylib_cs.Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
-            throw new FontLoadException($"The UI font could not be read: {path} is damaged or not a TrueType font.");
-        SmoothAtlas(font);
-        return new FontAtlas(font, null);
+        pending.Clear();
+        foreach (Rune rune in text.EnumerateRunes())
+            if (Drawable(rune.Value) && !Glyphs.Contains(rune.Value) && !pending.Contains(rune.Value)) pending.Add(rune.Value);
+        Measure(CollectionsMarshal.AsSpan(pending));
     }
+
+    /// <summary>The glyph index of <paramref name="codepoint"/>, measuring it when new.</summary>
+    public int IndexOf(int codepoint)
+    {
+        if (!Glyphs.Contains(codepoint) && Drawable(codepoint)) Measure([codepoint]);
+        return Glyphs.IndexOf(codepoint);
+    }
+
+    /// <summary>Rasterises, at raster size <paramref name="bucket"/>, every visible glyph of <paramref name="layout"/> not made there yet.</summary>
+    public void Prepare(TextLayout layout, int bucket)
+    {
+        pending.Clear();
+        foreach (int index in layout.GlyphIndices)
+        {
+            if (Glyphs[index].Visible && !Slot(index, bucket).IsReady && !pending.Contains(index)) pending.Add(index);
+        }
+        RasterisePending(bucket, place);
+    }
+
+    /// <summary>The bitmap of glyph <paramref name="index"/> at raster size <paramref name="bucket"/> (not ready until prepared).</summary>
+    public ref readonly GlyphImage Image(int index, int bucket) => ref Slot(index, bucket);
 
     /// <summary>
-    /// Swaps in the full set when it has finished rasterising, without waiting; on the window thread, best
-    /// between frames. Returns true when this call ended the wait (see <see cref="UpgradeError"/> for a failure).
+    /// Measures up to <paramref name="budget"/> of the codepoints known to come; returns how many it measured.
+    /// Cheap once they are all done or while they are still being gathered.
     /// </summary>
-    public bool TryComplete()
+    public int MeasureAhead(int budget)
     {
-        if (upgrade is not { IsReady: true }) return false;
-        Complete();
-        return true;
-    }
-
-    /// <summary>Waits for the full set and swaps it in; on the window thread. Does nothing when complete.</summary>
-    public void Complete()
-    {
-        if (upgrade is not { } pending) return;
-        upgrade = null;
-        try
+        if (aheadCodepoints is null)
         {
-            Swap(pending.Finish());
+            if (ahead is not { IsCompleted: true }) return 0;
+            aheadCodepoints = ahead.IsCompletedSuccessfully ? ahead.Result : [];
         }
-        catch (FontLoadException ex)
+        pending.Clear();
+        while (aheadNext < aheadCodepoints.Length && pending.Count < budget)
         {
-            UpgradeError = ex.Message;
+            int codepoint = aheadCodepoints[aheadNext++];
+            if (Drawable(codepoint) && !Glyphs.Contains(codepoint)) pending.Add(codepoint);
         }
-    }
-
-    /// <summary>A label needs <paramref name="codepoint"/>: when only the full set has it, the swap happens now, so it is never drawn as '?'.</summary>
-    internal void Require(int codepoint)
-    {
-        if (upgrade is not null && upgrade.Covers(codepoint)) Complete();
+        Measure(CollectionsMarshal.AsSpan(pending));
+        return pending.Count;
     }
 
     /// <summary>A new layout over this font, holding <paramref name="text"/>.</summary>
@@ -101,30 +129,54 @@ public sealed class FontAtlas : IDisposable
         return layout;
     }
 
-    /// <summary>Releases the atlas texture.</summary>
+    /// <summary>Releases the pages and the font data.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        upgrade?.Abandon();
-        upgrade = null;
-        Raylib_cs.Raylib.UnloadFont(Font);
+        pages.Dispose();
+        rasteriser.Dispose();
     }
 
-    private void Swap(Font font)
+    // Line breaks and other controls have no glyph; a lone surrogate cannot be drawn either.
+    private static bool Drawable(int codepoint) => codepoint >= 0x20 && !Rune.IsControl(new Rune(codepoint)) && codepoint != 0xFFFD;
+
+    private void Measure(ReadOnlySpan<int> codepoints)
     {
-        // Glyph quads queued this frame still sample the old texture.
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.UnloadFont(Font);
-        Font = font;
-        Glyphs = GlyphTable.FromFont(font);
+        if (codepoints.IsEmpty) return;
+        rasteriser.Rasterise(codepoints, DefaultSize, add);
     }
 
-    // Mipmaps keep small labels from shimmering when a 64 px atlas is drawn at a quarter of that.
-    private static void SmoothAtlas(Font font)
+    private void Add(int codepoint, in GlyphRasteriser.Raster raster)
     {
-        Texture2D texture = font.Texture;
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (raster.Missing && codepoint != ' ')
+        {
+            Glyphs.AddMissing(codepoint);
+            return;
+        }
+        float advance = raster.Info.AdvanceX != 0 ? raster.Info.AdvanceX : raster.Width;
+        bool visible = raster.Width > 0 && raster.Height > 0 && !Rune.IsWhiteSpace(new Rune(codepoint));
+        int index = Glyphs.Add(codepoint, new GlyphMetrics(advance, visible));
+        if (images.Length < (index + 1) * GlyphSizes.Count) Array.Resize(ref images, images.Length * 2);
     }
+
+    private unsafe void Place(int codepoint, in GlyphRasteriser.Raster raster)
+    {
+        if (raster.Pixels is null || raster.Width <= 0 || raster.Height <= 0) return;
+        var offset = new Vector2(raster.Info.OffsetX, raster.Info.OffsetY);
+        Slot(Glyphs.IndexOf(codepoint), placing) = pages.Add(raster.Pixels, raster.Width, raster.Height, offset);
+    }
+
+    // The glyphs listed in pending, by index, rasterised at one raster size into one sink.
+    private void RasterisePending(int bucket, GlyphRasteriser.Sink sink)
+    {
+        if (pending.Count == 0) return;
+        Span<int> codepoints = pending.Count <= 256 ? stackalloc int[pending.Count] : new int[pending.Count];
+        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = Glyphs.CodepointAt(pending[i]);
+        RasterisedCount += codepoints.Length;
+        placing = bucket;
+        rasteriser.Rasterise(codepoints, GlyphSizes.PixelSize(bucket), sink);
+    }
+
+    private ref GlyphImage Slot(int index, int bucket) => ref images[index * GlyphSizes.Count + bucket];
 }

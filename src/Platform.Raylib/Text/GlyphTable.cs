@@ -1,29 +1,28 @@
-using System.Numerics;
-using Raylib_cs;
-
 namespace Plinkstep.Platform.Raylib.Text;
 
 /// <summary>
-/// Codepoint lookup and metrics of a loaded font. Raylib's own lookup is a linear scan over
-/// every glyph, far too slow for a Hangul atlas drawn each frame, so labels resolve through this.
+/// Codepoint lookup and layout metrics of a font at its base size. It grows as a glyph cache meets new
+/// codepoints; an index, once given, keeps its meaning, so layouts never need resolving again.
 /// </summary>
 public sealed class GlyphTable
 {
     private readonly Dictionary<int, int> indexOf;
-    private readonly GlyphMetrics[] metrics;
+    private readonly List<GlyphMetrics> metrics;
+    private readonly List<int> codepoints;
 
     /// <summary>A table from explicit metrics; <paramref name="codepoints"/>[i] is drawn by <paramref name="glyphs"/>[i].</summary>
     public GlyphTable(float baseSize, int[] codepoints, GlyphMetrics[] glyphs)
     {
         if (codepoints.Length != glyphs.Length) throw new ArgumentException("One metric per codepoint is needed.", nameof(glyphs));
         BaseSize = baseSize;
-        metrics = glyphs;
+        metrics = new List<GlyphMetrics>(glyphs.Length);
+        this.codepoints = new List<int>(glyphs.Length);
         indexOf = new Dictionary<int, int>(codepoints.Length);
-        for (int i = 0; i < codepoints.Length; i++) indexOf.TryAdd(codepoints[i], i);
+        for (int i = 0; i < codepoints.Length; i++) Add(codepoints[i], glyphs[i]);
         FallbackIndex = indexOf.TryGetValue('?', out int q) ? q : 0;
     }
 
-    /// <summary>The pixel size the atlas was rasterised at.</summary>
+    /// <summary>The pixel size the metrics were measured at.</summary>
     public float BaseSize { get; }
 
     /// <summary>Distance between baselines of two lines, at the base size.</summary>
@@ -33,35 +32,30 @@ public sealed class GlyphTable
     public int FallbackIndex { get; }
 
     /// <summary>Number of glyphs.</summary>
-    public int Count => metrics.Length;
+    public int Count => metrics.Count;
 
     /// <summary>The glyph index for a codepoint, or <see cref="FallbackIndex"/>.</summary>
     public int IndexOf(int codepoint) => indexOf.TryGetValue(codepoint, out int i) ? i : FallbackIndex;
 
-    /// <summary>Whether the font has its own glyph for <paramref name="codepoint"/>.</summary>
+    /// <summary>Whether the table has an entry for <paramref name="codepoint"/> (its own glyph, or the fallback when the font lacks it).</summary>
     public bool Contains(int codepoint) => indexOf.ContainsKey(codepoint);
 
     /// <summary>Metrics of the glyph at <paramref name="index"/>.</summary>
-    public ref readonly GlyphMetrics this[int index] => ref metrics[index];
+    public GlyphMetrics this[int index] => metrics[index];
 
-    /// <summary>Reads the metrics raylib computed when it loaded <paramref name="font"/>.</summary>
-    public static unsafe GlyphTable FromFont(Font font)
+    /// <summary>The codepoint glyph <paramref name="index"/> draws.</summary>
+    public int CodepointAt(int index) => codepoints[index];
+
+    /// <summary>Adds a glyph; returns its index (the one it already had when the codepoint is known).</summary>
+    internal int Add(int codepoint, GlyphMetrics glyph)
     {
-        int n = font.GlyphCount;
-        var codepoints = new int[n];
-        var glyphs = new GlyphMetrics[n];
-        float pad = font.GlyphPadding;
-        for (int i = 0; i < n; i++)
-        {
-            GlyphInfo info = font.Glyphs[i];
-            Rectangle rec = font.Recs[i];
-            codepoints[i] = info.Value;
-            var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-            var offset = new Vector2(info.OffsetX - pad, info.OffsetY - pad);
-            float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
-            bool visible = rec.Width > 0 && rec.Height > 0 && !char.IsWhiteSpace((char)Math.Min(info.Value, char.MaxValue));
-            glyphs[i] = new GlyphMetrics(source, offset, advance, visible);
-        }
-        return new GlyphTable(font.BaseSize, codepoints, glyphs);
+        if (indexOf.TryGetValue(codepoint, out int known)) return known;
+        metrics.Add(glyph);
+        codepoints.Add(codepoint);
+        indexOf[codepoint] = metrics.Count - 1;
+        return metrics.Count - 1;
     }
+
+    /// <summary>Records that the font lacks <paramref name="codepoint"/>: it is drawn by the fallback from now on.</summary>
+    internal void AddMissing(int codepoint) => indexOf.TryAdd(codepoint, FallbackIndex);
 }

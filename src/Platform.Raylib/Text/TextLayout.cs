@@ -5,15 +5,15 @@ using System.Text;
 namespace Plinkstep.Platform.Raylib.Text;
 
 /// <summary>
-/// A label's text resolved to glyphs and lines. It is rebuilt only when the text changes (or its atlas
-/// swaps to its full set), so a label drawn every frame costs no decoding and no managed allocation.
+/// A label's text resolved to glyphs and lines. It is rebuilt only when the text changes, so a label drawn
+/// every frame costs no decoding and no managed allocation.
 /// </summary>
 public sealed class TextLayout
 {
     private const int NumberBufferLength = 64;
 
     private readonly FontAtlas? atlas;
-    private GlyphTable glyphs;
+    private readonly GlyphTable glyphs;
     private float width;
     private char[] text = new char[16];
     private int textLength;
@@ -29,67 +29,31 @@ public sealed class TextLayout
         Rebuild();
     }
 
-    /// <summary>An empty layout over <paramref name="atlas"/>'s glyphs, following it when it swaps to its full set.</summary>
+    /// <summary>An empty layout over <paramref name="atlas"/>'s glyphs, which it measures as texts bring new ones.</summary>
     internal TextLayout(FontAtlas atlas)
     {
         this.atlas = atlas;
         glyphs = atlas.Glyphs;
         Rebuild();
-        Follow();
     }
 
     /// <summary>The glyph table this layout resolves against.</summary>
-    public GlyphTable Glyphs
-    {
-        get
-        {
-            Follow();
-            return glyphs;
-        }
-    }
+    public GlyphTable Glyphs => glyphs;
 
     /// <summary>The current text.</summary>
     public ReadOnlySpan<char> Text => text.AsSpan(0, textLength);
 
     /// <summary>Glyph indices of all lines, back to back, into <see cref="Glyphs"/>.</summary>
-    public ReadOnlySpan<int> GlyphIndices
-    {
-        get
-        {
-            Follow();
-            return glyphIndices.AsSpan(0, glyphCount);
-        }
-    }
+    public ReadOnlySpan<int> GlyphIndices => glyphIndices.AsSpan(0, glyphCount);
 
     /// <summary>The lines, top to bottom.</summary>
-    public ReadOnlySpan<TextLine> Lines
-    {
-        get
-        {
-            Follow();
-            return lines.AsSpan(0, lineCount);
-        }
-    }
+    public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, lineCount);
 
     /// <summary>Widest line at the base size.</summary>
-    public float Width
-    {
-        get
-        {
-            Follow();
-            return width;
-        }
-    }
+    public float Width => width;
 
     /// <summary>Height of the block at the base size: the line pitch between lines, one em for the last.</summary>
-    public float Height
-    {
-        get
-        {
-            Follow();
-            return (lineCount - 1) * glyphs.LineHeight + glyphs.BaseSize;
-        }
-    }
+    public float Height => (lineCount - 1) * glyphs.LineHeight + glyphs.BaseSize;
 
     /// <summary>Sets the text; returns false (and does nothing) when it is unchanged.</summary>
     public bool Set(string? value) => Set(value.AsSpan());
@@ -101,8 +65,8 @@ public sealed class TextLayout
         EnsureCapacity(ref text, value.Length);
         value.CopyTo(text);
         textLength = value.Length;
+        atlas?.Require(value);
         Rebuild();
-        Follow();
         return true;
     }
 
@@ -121,20 +85,8 @@ public sealed class TextLayout
     /// <summary>Size of the block in pixels when drawn at <paramref name="size"/>.</summary>
     public Vector2 Measure(float size)
     {
-        Follow();
         float scale = size / glyphs.BaseSize;
         return new Vector2(width * scale, Height * scale);
-    }
-
-    // A rebuild may have made the atlas swap (a glyph only the full set has), and a swap elsewhere
-    // leaves this layout's indices pointing into the old table: either way, resolve again.
-    private void Follow()
-    {
-        while (atlas is not null && !ReferenceEquals(atlas.Glyphs, glyphs))
-        {
-            glyphs = atlas.Glyphs;
-            Rebuild();
-        }
     }
 
     private void Rebuild()
@@ -165,8 +117,7 @@ public sealed class TextLayout
 
     private float AddGlyph(int codepoint)
     {
-        if (atlas is not null && !glyphs.Contains(codepoint)) atlas.Require(codepoint);
-        int index = glyphs.IndexOf(codepoint);
+        int index = atlas?.IndexOf(codepoint) ?? glyphs.IndexOf(codepoint);
         EnsureCapacity(ref glyphIndices, glyphCount + 1);
         glyphIndices[glyphCount++] = index;
         return glyphs[index].Advance;

@@ -3,28 +3,25 @@ using Raylib_cs;
 
 namespace Plinkstep.Platform.Raylib.Text;
 
-/// <summary>Draws <see cref="TextLayout"/>s with a <see cref="FontAtlas"/> in screen space.</summary>
+/// <summary>Draws <see cref="TextLayout"/>s with a <see cref="FontAtlas"/> in screen space, each from the raster size nearest its own.</summary>
 public static class TextPainter
 {
-    private static readonly Vector2[] OutlineDirections =
-    {
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    };
-
     /// <summary>Draws <paramref name="layout"/> aligned on <paramref name="anchor"/> (pixels).</summary>
     public static void Draw(FontAtlas font, TextLayout layout, Vector2 anchor, in TextStyle style)
     {
         if (style.Color.A == 0 || layout.GlyphIndices.IsEmpty) return;
+        int bucket = GlyphSizes.BucketFor(style.Size);
+        font.Prepare(layout, bucket);
         Vector2 origin = BlockOrigin(layout, anchor, style);
         if (style.OutlineWidth > 0 && style.OutlineColor.A > 0)
         {
             Color outline = style.OutlineColor;
             outline.A = (byte)(outline.A * style.Color.A / 255);
-            foreach (Vector2 direction in OutlineDirections)
-                DrawLines(font, layout, origin + direction * style.OutlineWidth, style, outline);
+            float reach = style.OutlineWidth * GlyphSizes.PixelSize(bucket) / style.Size;
+            font.PrepareOutline(layout, bucket, reach);
+            DrawLines(font, layout, bucket, origin, style, outline, reach);
         }
-        DrawLines(font, layout, origin, style, style.Color);
+        DrawLines(font, layout, bucket, origin, style, style.Color, 0f);
     }
 
     /// <summary>Top-left of the block's first line for the style's alignment.</summary>
@@ -48,34 +45,40 @@ public static class TextPainter
         _ => anchorX,
     };
 
-    private static void DrawLines(FontAtlas font, TextLayout layout, Vector2 origin, in TextStyle style, Color tint)
+    // An outline reach above zero draws the glyphs' outline bitmaps instead of the glyphs.
+    private static void DrawLines(FontAtlas font, TextLayout layout, int bucket, Vector2 origin, in TextStyle style, Color tint, float outlineReach)
     {
-        // The layout's own table: after a swap its indices are resolved against the atlas's new one.
         ReadOnlySpan<int> indices = layout.GlyphIndices;
         GlyphTable glyphs = layout.Glyphs;
         float scale = style.Size / glyphs.BaseSize;
+        float rasterScale = style.Size / GlyphSizes.PixelSize(bucket);
         float y = origin.Y;
         foreach (TextLine line in layout.Lines)
         {
             float x = LineStart(origin.X, line.Width * scale, style.Alignment);
             foreach (int index in indices.Slice(line.Start, line.Count))
             {
-                ref readonly GlyphMetrics glyph = ref glyphs[index];
-                if (glyph.Visible) DrawGlyph(font.Font.Texture, glyph, new Vector2(x, y), scale, tint);
+                GlyphMetrics glyph = glyphs[index];
+                if (glyph.Visible)
+                {
+                    GlyphImage image = outlineReach > 0f ? font.Outline(index, bucket, outlineReach) : font.Image(index, bucket);
+                    DrawGlyph(image, new Vector2(x, y), rasterScale, tint);
+                }
                 x += glyph.Advance * scale;
             }
             y += glyphs.LineHeight * scale;
         }
     }
 
-    private static void DrawGlyph(Texture2D atlas, in GlyphMetrics glyph, Vector2 pen, float scale, Color tint)
+    private static void DrawGlyph(in GlyphImage glyph, Vector2 pen, float scale, Color tint)
     {
+        if (!glyph.IsReady) return;
         Rectangle source = glyph.Source;
         var target = new Rectangle(
             pen.X + glyph.Offset.X * scale,
             pen.Y + glyph.Offset.Y * scale,
             source.Width * scale,
             source.Height * scale);
-        Raylib_cs.Raylib.DrawTexturePro(atlas, source, target, Vector2.Zero, 0f, tint);
+        Raylib_cs.Raylib.DrawTexturePro(glyph.Page, source, target, Vector2.Zero, 0f, tint);
     }
 }

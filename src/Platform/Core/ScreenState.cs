@@ -15,8 +15,9 @@ public sealed class ScreenState
     private float uiScale = 1f;
 
     /// <summary>
-    /// How much larger than fitting the window's height the UI is drawn (1 fits it), so text stays
-    /// readable in a small or huge window; clamped to <see cref="MinUIScale"/>..<see cref="MaxUIScale"/>.
+    /// How much larger than its design size, which fits the window's height, the player wants the UI (1 the
+    /// design size); clamped to <see cref="MinUIScale"/>..<see cref="MaxUIScale"/>. Each <see cref="UI.UIFit"/>
+    /// group applies it as far as the group fits the window, and never below readable text.
     /// </summary>
     public float UIScale
     {

@@ -13,6 +13,7 @@ public sealed class DeviceServices
     private readonly bool offline;
     private readonly List<Action> assetReleasers = new();
     private string? uniqueIdentifier;
+    private int collectedInFrame = -1;
 
     internal DeviceServices(string? dataFolder, string? languageOverride, bool offline, Log log, DeviceProbes probes)
     {
@@ -105,12 +106,18 @@ public sealed class DeviceServices
     /// <summary>Asks the host to close the window at the end of this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>A full, blocking garbage collection, including finalizers.</summary>
+    /// <summary>
+    /// A full, blocking garbage collection, including finalizers. Asked again in the same frame it does nothing,
+    /// since each one stalls the frame: what is let go after the first waits for the next collection.
+    /// </summary>
     public void CollectGarbage()
     {
+        int frame = Engine.HasCurrent ? Time.FrameCount : -1;
+        if (frame >= 0 && frame == collectedInFrame) return;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        collectedInFrame = frame;
     }
 
     /// <summary>Runs every registered asset releaser (see <see cref="AddAssetReleaser"/>), then collects garbage.</summary>

@@ -18,6 +18,9 @@ public sealed class HouseAds
     /// <summary>Seconds each sibling game stays on the banner.</summary>
     public const float BannerRotationSeconds = 10f;
 
+    /// <summary>Design units the banner takes at the bottom of the window while it shows.</summary>
+    public const int BannerHeight = 120;
+
     private readonly DeviceServices device;
     private readonly ServiceEvents events;
     private readonly IReadOnlyList<HouseAdCreative> creatives;

@@ -17,12 +17,6 @@ public sealed class UIRoot : Behaviour
     /// <summary>Height of the UI space in UI units; the root scales it to the screen.</summary>
     public const int DesignHeight = 1280;
 
-    /// <summary>
-    /// True (the default): the root is drawn at the screen's <see cref="ScreenState.UIScale"/>. A root laid
-    /// out against the window's edges at the design height turns it off.
-    /// </summary>
-    public bool FollowsUIScale { get; set; } = true;
-
     /// <summary>Distance of the UI camera in front of which the root's 3D figures sit.</summary>
     public const float CameraDistance = 1000f;
 
@@ -39,12 +33,13 @@ public sealed class UIRoot : Behaviour
     public static UIRoot? Current => Engine.HasCurrent ? UIEventSystem.Find(Engine.Current)?.CurrentRoot : null;
 
     /// <summary>
-    /// Screen pixels per design unit. Follows Screen.Height / 1280 times the screen's UI scale unless the host sets a value;
+    /// Screen pixels per design unit. Follows Screen.Height / 1280 unless the host sets a value (the UI size is applied
+    /// by the <see cref="UIFit"/> groups, so what is laid out against the window's edges stays there);
     /// setting NaN or a value of zero or less returns it to following the screen.
     /// </summary>
     public float PixelsPerUnit
     {
-        get => pixelsPerUnit ?? Engine.Current.Screen.Height / (float)DesignHeight * (FollowsUIScale ? Engine.Current.Screen.UIScale : 1f);
+        get => pixelsPerUnit ?? Engine.Current.Screen.Height / (float)DesignHeight;
         set => pixelsPerUnit = value > 0f && float.IsFinite(value) ? value : null;
     }
 

@@ -7,6 +7,8 @@ namespace Plinkstep.StairGame.Scenes;
 /// <summary>The run's heads-up display: score, gem balance and time bar; the menu panels draw over it.</summary>
 internal static class GameHudBuilder
 {
+    private const float GemCounterMaxScale = 1.25f;
+
     public static void Build(Transform root, GameUi ui)
     {
         var hud = UiKit.Panel(root, "HUD", Vector2.Zero, 3).Transform;
@@ -19,10 +21,13 @@ internal static class GameHudBuilder
     {
         var counter = UiKit.Node(hud, "GemCounter", Vector2.Zero);
         counter.AddComponent<EdgeAnchor>().side = 1f;
-        var t = counter.Transform;
-        UiKit.Sprite(t, "GemBack", "pill", new Vector2(240f, 590f), 190, 76, new Color(1f, 1f, 1f, 0.8f), 1);
-        UiKit.Sprite(t, "GemIcon", "gem", new Vector2(178f, 590f), 54, 54, Color.FromHex(0x5AD1E8), 2);
-        var label = UiKit.InkLabel(t, "GemLbl", new Vector2(262f, 590f), "0", 44, 110, 3);
+        var t = UiKit.Corner(counter.Transform, "GemCorner", 1f);
+        // Larger, it would reach the score under the window's top.
+        ui.gemCounterFit = t.GameObject.GetComponent<UIFit>()!;
+        ui.gemCounterFit.MaxScale = GemCounterMaxScale;
+        UiKit.Sprite(t, "GemBack", "pill", new Vector2(-120f, -50f), 190, 76, new Color(1f, 1f, 1f, 0.8f), 1);
+        UiKit.Sprite(t, "GemIcon", "gem", new Vector2(-182f, -50f), 54, 54, Color.FromHex(0x5AD1E8), 2);
+        var label = UiKit.InkLabel(t, "GemLbl", new Vector2(-98f, -50f), "0", 44, 110, 3);
         label.Alignment = UITextAlign.Center;
         ui.Game.gemLbl = label;
     }

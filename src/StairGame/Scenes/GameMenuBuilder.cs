@@ -23,6 +23,8 @@ internal static class GameMenuBuilder
     // and the stairs ahead climb into the upper half. The tap hints stay clear of the banner, which
     // holds the bottom 120 units from the first run on.
     private const float TitleY = -224f;
+    private const float TitleCardTop = TitleY + TitleCardHeight / 2f;
+    private const int TitleCardHeight = 176;
     private const float PromptY = -374f;
     private const float TutorGroupY = -212f;
     private const float TutorHandY = -253f;
@@ -70,7 +72,7 @@ internal static class GameMenuBuilder
 
     private static void BuildTitle(Transform center)
     {
-        UiKit.Card(center, "TitleCard", new Vector2(0f, TitleY), 560, 176, UiKit.PanelColor.WithAlpha(0.82f), 0);
+        UiKit.Card(center, "TitleCard", new Vector2(0f, TitleY), 560, TitleCardHeight, UiKit.PanelColor.WithAlpha(0.82f), 0);
         var title = UiKit.Label(center, "TitleLbl", new Vector2(0f, TitleY + 26f), "Plinkstep", 104, 520, 3);
         title.Color = UiKit.Sun;
         UiKit.InkLabel(center, "CurrentModeLbl", new Vector2(0f, TitleY - 52f), "", 38, 500, 3);
@@ -94,7 +96,7 @@ internal static class GameMenuBuilder
 
     private static void BuildQuitPanel(Transform center, GameUi ui, csGameManager gm)
     {
-        var panel = UiKit.Node(center, "QuitPanel", QuitAt).Transform;
+        var panel = UiKit.FittedPanel(center, "QuitPanel", QuitAt).Transform;
         UiKit.Card(panel, "QuitCard", new Vector2(0f, -50f), 600, 780, UiKit.PanelColor, 0);
         UiKit.InkLabel(panel, "QuitLbl", new Vector2(0f, 250f), UiKit.Text(StringUID.QUIT), 52, 540, 3);
         var warn = UiKit.InkLabel(panel, "WarnLbl", new Vector2(0f, 140f), UiKit.SplitAtMiddle(UiKit.Text(StringUID.WARNDELETE)), 34, 520, 3);
@@ -132,7 +134,7 @@ internal static class GameMenuBuilder
 
     private static void BuildShowcase(Transform center, GameUi ui, csGameManager gm)
     {
-        var panel = UiKit.Node(center, "Showcase", ShowcaseAt).Transform;
+        var panel = UiKit.FittedPanel(center, "Showcase", ShowcaseAt).Transform;
         UiKit.Label(panel, "SelectCatLbl", new Vector2(0f, 420f), UiKit.Text(StringUID.SELECT_CAT), 56, 600, 3);
         var select = UiKit.Node(panel, "SelectGo", new Vector2(0f, -330f));
         UiKit.Pill(select.Transform, "SelectBtn", Vector2.Zero, UiKit.Text(StringUID.SELECT), 360, UiKit.Mint, 3, gm.Go);
@@ -143,7 +145,7 @@ internal static class GameMenuBuilder
 
     private static void BuildModePanel(Transform center, GameUi ui, csGameManager gm)
     {
-        var panel = UiKit.Node(center, "ModePanel", ModesAt).Transform;
+        var panel = UiKit.FittedPanel(center, "ModePanel", ModesAt).Transform;
         UiKit.Card(panel, "ModeCard", new Vector2(0f, 20f), 600, 760, UiKit.PanelColor, 0);
         UiKit.InkLabel(panel, "ModeTitleLbl", new Vector2(0f, 330f), UiKit.Text(StringUID.MODE), 56, 540, 3);
         Color[] colors = [UiKit.Sun, UiKit.Sky, UiKit.Lilac, UiKit.Coral];
@@ -162,7 +164,9 @@ internal static class GameMenuBuilder
         var anchor = UiKit.Node(root, "LeftAnchor", Vector2.Zero);
         anchor.AddComponent<UIPanel>().Depth = 20;
         anchor.AddComponent<EdgeAnchor>().side = -1f;
-        var t = anchor.Transform;
+        var t = UiKit.Corner(anchor.Transform, "Column", -1f);
+        // Below the title card the column would run into the title.
+        t.GameObject.GetComponent<UIFit>()!.Insets = new Vector4(0f, UIRoot.DesignHeight / 2f + TitleCardTop, 0f, 0f);
         ui.settingSlot = Slot(t, "SettingBtn", "settings", 0, UiKit.Lilac, gm.SettingBtn, StringUID.CAPTION_SETTING);
         ui.modeSlot = Slot(t, "ModeBtn", "arrowRight", 1, UiKit.Sun, gm.ModeBtn, StringUID.CAPTION_MODE);
         ui.shopSlot = Slot(t, "ShopBtn", "cat", 2, UiKit.Coral, UiKit.Call(gm, "ShopBtn"), StringUID.CAPTION_SHOWCASE);

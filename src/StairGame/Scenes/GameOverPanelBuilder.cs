@@ -25,7 +25,7 @@ internal static class GameOverPanelBuilder
     public const float OfferY = -4f;
     // The reward label and the retry hint share the room under the buttons: the label above, the hint below.
     public const float AwardY = -366f;
-    public const float RetryHintY = -402f;
+    public const float RetryHintY = -400f;
     public const float ReasonY = 462f;
     // The coral of the score is too light for small text on the cream card.
     private static readonly Color ReasonColor = Color.FromHex(0xD9503F);
@@ -116,7 +116,7 @@ internal static class GameOverPanelBuilder
         caption.Transform.LocalPosition = new Vector3(TextAt(ControlWidth), 0f);
         caption.Width = TextWidth(ControlWidth);
         UiKit.Sprite(video.Transform, "VideoIcon", "video", IconAt(ControlWidth), IconSize, IconSize, Color.White, 6);
-        var hint = UiKit.InkLabel(t, "RetryHintLbl", new Vector2(0f, RetryHintY), UiKit.Text(StringUID.RETRY_HINT), 28, ControlWidth, 3);
+        var hint = UiKit.InkLabel(t, "RetryHintLbl", new Vector2(0f, RetryHintY), UiKit.Text(StringUID.RETRY_HINT), 32, ControlWidth, 3);
         hint.Alpha = 0.7f;
         BuildAward(t, ui);
         BuildShare(t);
@@ -127,7 +127,7 @@ internal static class GameOverPanelBuilder
     {
         var social = t.GameObject.AddComponent<csSocial>();
         var share = UiKit.Icon(t, "ShareBtn", "share", new Vector2(-222f, 355f), UiKit.Lilac, 3, UiKit.Call(social, nameof(csSocial.NativeShare)));
-        UiKit.InkLabel(t, "ShareLbl", new Vector2(-222f, 275f), UiKit.Words("Share", "공유"), 30, 140, 3);
+        UiKit.InkLabel(t, "ShareLbl", new Vector2(-222f, 275f), UiKit.Words("Share", "공유"), 32, 140, 3);
         share.PressedTint = 0.85f;
     }
 

@@ -58,6 +58,15 @@ public static class GameSceneBuilder
         gm.modeCircle = modes.AddComponent<csModeCircle>();
     }
 
+    // The gem counter shows over every screen, so no screen's panel grows over it.
+    private static void KeepPanelsClearOf(Transform root, UIFit counter)
+    {
+        var fits = new List<UIFit>();
+        root.GameObject.GetComponentsInChildren(fits, includeInactive: true);
+        foreach (var fit in fits)
+            if (fit.Anchor == Vector2.Zero) fit.KeepClearOf = counter;
+    }
+
     // The builders set the components' scene references as they lay the widgets out.
     private static void BuildUi(GameUi ui)
     {
@@ -69,7 +78,12 @@ public static class GameSceneBuilder
         GameHudBuilder.Build(root, ui);
         GameMenuBuilder.Build(root, ui, gm, sfx);
         GameOverPanelBuilder.Build(root, ui, gm);
+        // Fitted like the menu's panels: it shows at the window's centre once its slide is over.
+        UiKit.Fit(gm.endingGo);
         SummonRevealBuilder.Build(root, ui, gm);
+        KeepPanelsClearOf(root, ui.gemCounterFit);
+        // The leaderboard disc comes back to the top of the column beside the game-over card.
+        gm.endingGo.GetComponent<UIFit>()!.KeepClearOfWidgets.Add(ui.leaderboardSlot.GetComponentInChildren<UIButton>()!.GetComponent<UIWidget>()!);
         var states = root.GameObject.AddComponent<HudStates>();
         states.timeGaugeGo = ui.timeGaugeGo;
         states.settingSlot = ui.settingSlot;

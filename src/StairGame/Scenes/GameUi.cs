@@ -1,4 +1,5 @@
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Presentation;
 
@@ -14,6 +15,7 @@ internal sealed class GameUi(csGameManager game, csGaugeManager gauge, csSoundMa
     public csGaugeManager Gauge { get; } = gauge;
     public csSoundManager Sound { get; } = sound;
     public GameObject timeGaugeGo = null!;
+    public UIFit gemCounterFit = null!;
     public GameObject settingSlot = null!;
     public GameObject modeSlot = null!;
     public GameObject shopSlot = null!;

@@ -12,8 +12,9 @@ namespace Plinkstep.StairGame.Scenes;
 /// </summary>
 public sealed class HudStates : Behaviour
 {
-    public const float ColumnX = -290f;
-    public const float ColumnTop = 580f;
+    // Slots are placed from the window's top-left corner, where the column stands and grows from.
+    public const float ColumnX = 70f;
+    public const float ColumnTop = -60f;
     public const float ColumnPitch = 120f;
     public const int LeaderboardSlot = 3;
 
@@ -23,7 +24,7 @@ public sealed class HudStates : Behaviour
     public GameObject shopSlot = null!;
     public GameObject leaderboardSlot = null!;
 
-    /// <summary>Where the disc in slot <paramref name="index"/> (0 at the top) sits in the left column.</summary>
+    /// <summary>Where the disc in slot <paramref name="index"/> (0 at the top) sits in the left column, from its top-left corner.</summary>
     public static Vector2 ColumnSlot(int index) => new(ColumnX, ColumnTop - index * ColumnPitch);
 
     /// <summary>

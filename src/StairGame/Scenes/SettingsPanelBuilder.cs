@@ -12,7 +12,8 @@ namespace Plinkstep.StairGame.Scenes;
 /// <summary>
 /// The settings panel, one row per setting from the top: the two sounds with their volumes, UI size,
 /// reduced motion, language, the three key actions with two keys each, then reset and back, and the
-/// studio's pages at the foot.
+/// studio's pages at the foot. The rows are built in two groups (sounds and choices; keys, reset, back and
+/// the studio), stacked; a wide window may show the second beside the first (<see cref="SettingsLayout"/>).
 /// </summary>
 internal static class SettingsPanelBuilder
 {
@@ -29,19 +30,28 @@ internal static class SettingsPanelBuilder
 
     public static void Build(Transform center, Vector2 at, GameUi ui, csGameManager gm, csSoundManager sfx)
     {
-        var panel = UiKit.Node(center, "SettingPanel", at).Transform;
+        var panel = UiKit.FittedPanel(center, "SettingPanel", at).Transform;
         var settings = panel.GameObject.AddComponent<csSettings>();
         gm.settingsSc = settings;
-        UiKit.Card(panel, "SettingCard", new Vector2(0f, 25f), 680, 1120, UiKit.PanelColor, 0);
-        UiKit.InkLabel(panel, "SettingLbl", new Vector2(0f, 555f), UiKit.Text(StringUID.SETTING), 52, 540, 3);
-        BuildSounds(panel, ui, sfx, settings);
-        BuildChoices(panel, settings);
-        BuildKeys(panel, settings);
+        var layout = panel.GameObject.AddComponent<SettingsLayout>();
+        layout.card = UiKit.Card(panel, "SettingCard", new Vector2(0f, 25f), 680, 1120, UiKit.PanelColor, 0);
+        layout.cardShadow = panel.Find("SettingCardShadow")!.GameObject.GetComponent<UISprite>()!;
+        layout.title = UiKit.InkLabel(panel, "SettingLbl", new Vector2(0f, 555f), UiKit.Text(StringUID.SETTING), 52, 540, 3).Transform;
+        var first = UiKit.Node(panel, "FirstRows", Vector2.Zero).Transform;
+        var second = UiKit.Node(panel, "SecondRows", Vector2.Zero).Transform;
+        layout.first = first;
+        layout.second = second;
+        BuildSounds(first, ui, sfx, settings);
+        BuildChoices(first, settings);
+        BuildKeys(second, settings);
         float footY = Row(8);
-        SmallPill(panel, "KeysResetBtn", new Vector2(-160f, footY), UiKit.Text(StringUID.KEYS_RESET), 300, UiKit.Sun, settings.ResetKeysBtn);
-        SmallPill(panel, "SettingBackBtn", new Vector2(160f, footY), UiKit.Text(StringUID.TOMAIN), 300, UiKit.Mint, gm.BackBtn);
-        BuildStudioLinks(panel, Row(9) - 10f);
+        SmallPill(second, "KeysResetBtn", new Vector2(-160f, footY), UiKit.Text(StringUID.KEYS_RESET), 300, UiKit.Sun, settings.ResetKeysBtn);
+        SmallPill(second, "SettingBackBtn", new Vector2(160f, footY), UiKit.Text(StringUID.TOMAIN), 300, UiKit.Mint, gm.BackBtn);
+        BuildStudioLinks(second, Row(9) - 10f);
     }
+
+    /// <summary>How far up the second group of rows moves to stand beside the first.</summary>
+    public const float SecondBesideFirst = 5 * Pitch;
 
     private static float Row(int index) => TopRowY - index * Pitch;
 

@@ -16,7 +16,7 @@ internal static class SummonRevealBuilder
 
     public static void Build(Transform root, GameUi ui, csGameManager gm)
     {
-        var reveal = UiKit.Node(root, "SummonReveal", new Vector2(BehindPanel, 0f));
+        var reveal = UiKit.FittedPanel(root, "SummonReveal", new Vector2(BehindPanel, 0f));
         reveal.AddComponent<UIPanel>().Depth = 31;
         var follow = reveal.AddComponent<SlideFollower>();
         follow.target = ui.Game.endingGo;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Services;
 using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.Presentation;
 
@@ -22,6 +23,37 @@ internal static class UiKit
     public static readonly Color Lilac = Color.FromHex(0xB49CF0);
 
     public static GameObject Node(Transform parent, string name, Vector2 at) => UIFactory.Node(parent, name, at);
+
+    /// <summary>
+    /// A screen's panel, shown when its slide brings its origin to the window's centre: as large as the UI
+    /// size asks and the window holds above the banner, which stays from the first run on.
+    /// </summary>
+    public static GameObject FittedPanel(Transform parent, string name, Vector2 at)
+    {
+        var panel = Node(parent, name, at);
+        Fit(panel);
+        return panel;
+    }
+
+    /// <summary>Fits an existing screen's panel as <see cref="FittedPanel"/> does.</summary>
+    public static UIFit Fit(GameObject panel)
+    {
+        var fit = panel.AddComponent<UIFit>();
+        fit.Anchor = Vector2.Zero;
+        fit.Insets = new Vector4(0f, HouseAds.BannerHeight, 0f, 0f);
+        return fit;
+    }
+
+    /// <summary>
+    /// The top corner of the window on <paramref name="side"/> (-1 left, 1 right) under an edge-anchored group:
+    /// the group's pieces are placed from it, and it grows from there with the UI size.
+    /// </summary>
+    public static Transform Corner(Transform anchored, string name, float side)
+    {
+        var corner = Node(anchored, name, new Vector2(side * UIRoot.DesignWidth / 2f, UIRoot.DesignHeight / 2f));
+        corner.AddComponent<UIFit>().Anchor = new Vector2(side, 1f);
+        return corner.Transform;
+    }
 
     public static UIPanel Panel(Transform parent, string name, Vector2 at, int depth)
     {

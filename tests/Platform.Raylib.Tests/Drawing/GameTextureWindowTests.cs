@@ -9,8 +9,7 @@ using PColor = Plinkstep.Platform.Core.Color;
 
 namespace Plinkstep.Platform.Raylib.Tests.Drawing;
 
-// Window tests share one collection: two windows opened at once in one process take the test host down.
-[Collection("Window")]
+[Collection(WindowTests.Name)]
 public class GameTextureWindowTests
 {
     private const string Stripes = "Test/Textures/stripes";

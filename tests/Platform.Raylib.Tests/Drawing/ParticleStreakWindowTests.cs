@@ -9,7 +9,7 @@ using PColor = Plinkstep.Platform.Core.Color;
 
 namespace Plinkstep.Platform.Raylib.Tests.Drawing;
 
-[Collection("Window")]
+[Collection(WindowTests.Name)]
 public class ParticleStreakWindowTests
 {
     // One particle flying across the view: a dot is about as wide as tall, a stretched one a long streak along its flight.

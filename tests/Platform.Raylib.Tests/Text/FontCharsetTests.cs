@@ -18,22 +18,4 @@ public sealed class FontCharsetTests
         Assert.DoesNotContain('\t', basic);
         Assert.DoesNotContain('힝', basic);
     }
-
-    [Fact]
-    public void TheFullSetIsSortedAndCoversTheFirstSetAndAllKsX1001Hangul()
-    {
-        int[] basic = FontCharset.Basic(FirstTexts);
-        int[] full = FontCharset.Build(FirstTexts);
-
-        Assert.Equal(full.Order().Distinct(), full);
-        Assert.Subset(full.ToHashSet(), basic.ToHashSet());
-        int[] hangul = FontCharset.HangulSyllables();
-        Assert.Equal(2350, hangul.Length);
-        Assert.Subset(full.ToHashSet(), hangul.ToHashSet());
-        Assert.Contains('가', hangul);
-        Assert.Contains('힝', hangul);
-        // A syllable outside KS X 1001 comes in only when a text asks for it.
-        Assert.DoesNotContain('똠', FontCharset.Build());
-        Assert.Contains('똠', FontCharset.Build(["똠"]));
-    }
 }

@@ -14,8 +14,7 @@ public sealed class TextLayoutTests
         Glyph(5, true), Glyph(10, true), Glyph(4, false), Glyph(12, true),
     ]);
 
-    private static GlyphMetrics Glyph(float advance, bool visible) =>
-        new(new Rectangle(0, 0, advance, BaseSize), Vector2.Zero, advance, visible);
+    private static GlyphMetrics Glyph(float advance, bool visible) => new(advance, visible);
 
     [Theory]
     [InlineData("A A", 1, 24f)]

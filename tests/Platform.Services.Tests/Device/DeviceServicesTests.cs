@@ -161,6 +161,25 @@ public sealed class DeviceServicesTests : IDisposable
         Assert.Equal(2, built);
     }
 
+    [Fact]
+    public void A_second_collection_asked_in_the_same_frame_is_skipped_and_the_next_frame_collects_again()
+    {
+        using var rig = new ServiceRig();
+        rig.Engine.Frame(ServiceRig.Dt);
+
+        int before = GC.CollectionCount(2);
+        rig.Device.CollectGarbage();
+        int afterFirst = GC.CollectionCount(2);
+        rig.Device.UnloadUnusedAssets();
+        int afterSecond = GC.CollectionCount(2);
+        rig.Engine.Frame(ServiceRig.Dt);
+        rig.Device.CollectGarbage();
+
+        Assert.True(afterFirst >= before + 2);
+        Assert.Equal(afterFirst, afterSecond);
+        Assert.True(GC.CollectionCount(2) >= afterSecond + 2);
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static void LoadAndForget(Engine engine, string path) => Assert.NotNull(engine.Resources.Load(path));
 

@@ -1,3 +1,4 @@
+using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Input;
 using Plinkstep.Platform.Tweens;
 using Plinkstep.Platform.UI;
@@ -60,11 +61,16 @@ public sealed class SettingsTests
         OpenSettings(world);
         var root = world.Game.uiRoot;
         float fitted = root.PixelsPerUnit;
+        var column = GameObject.Find("Column")!.GetComponent<UIFit>()!;
+        Assert.Equal(1f, column.Scale, 1e-4f);
 
         Enter(world, "UIScaleBtn");
+        world.Step();
 
         Assert.Equal(125, world.Data.GetInt(csWords.UI_SCALE));
-        Assert.Equal(fitted * 1.25f, root.PixelsPerUnit, 1e-4f);
+        // The root keeps fitting the window; the groups grow as far as they fit.
+        Assert.Equal(fitted, root.PixelsPerUnit, 1e-4f);
+        Assert.Equal(1.25f, column.Scale, 1e-4f);
         using var again = world.Relaunch();
         again.ReachMenu();
         Assert.Equal(1.25f, again.Engine.Screen.UIScale, 1e-4f);

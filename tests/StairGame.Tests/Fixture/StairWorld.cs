@@ -26,8 +26,9 @@ public sealed class StairWorld : IDisposable
     /// <param name="offline">True: the network is unreachable.</param>
     /// <param name="start">False leaves scene 0 unloaded so a test can prepare the store first.</param>
     /// <param name="mode">When set, stored as the play mode as soon as the data object exists, before the game scene loads.</param>
+    /// <param name="views">True builds the services' on-screen parts (banner, ads, board, toast) too.</param>
     public StairWorld(int seed = 1, string? dataFolder = null, bool korean = false, bool offline = false, bool start = true,
-        csGameManager.MODE? mode = null)
+        csGameManager.MODE? mode = null, bool views = false)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "plinkstep-stair-" + Guid.NewGuid().ToString("N"));
@@ -38,7 +39,7 @@ public sealed class StairWorld : IDisposable
             LanguageOverride = korean ? "ko" : "en",
             Offline = offline,
             AssumeOnline = true,
-            ShowViews = false,
+            ShowViews = views,
         });
         StairGameInstaller.Install(Engine);
         if (!start) return;

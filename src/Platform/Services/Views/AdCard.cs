@@ -40,8 +40,8 @@ internal sealed class AdCard
         card.title = UIBuilder.Label(t, "Title", "", 72, Color.White, Width - 60, 2, 0f, -70f);
         card.title.Outline = true;
         card.tagline = UIBuilder.Label(t, "Tagline", "", 36, Color.White, Width - 80, 2, 0f, -150f);
-        var tag = UIBuilder.Sprite(t, "AdTag", "pill", 80, 40, OverlayStyle.AdTag, 2, -245f, 430f);
-        UIBuilder.Label(tag.Transform, "AdTagText", texts.AdTag, 26, OverlayStyle.Ink, 70, 3);
+        var tag = UIBuilder.Sprite(t, "AdTag", "pill", 100, 50, OverlayStyle.AdTag, 2, -235f, 430f);
+        UIBuilder.Label(tag.Transform, "AdTagText", texts.AdTag, 34, OverlayStyle.Ink, 86, 3);
         if (withPlayButton)
         {
             card.play = UIBuilder.Button(t, "Play", "button", 380, 110, Color.White, 2, card.OpenPage, 0f, -330f);

@@ -6,7 +6,7 @@ namespace Plinkstep.Platform.Services.Views;
 /// <summary>The bottom banner: the sibling game on show, its name and line; a click opens its page.</summary>
 internal sealed class BannerView : Behaviour
 {
-    public const int Height = 120;
+    public const int Height = HouseAds.BannerHeight;
     private const int MaxWidth = 1000;
 
     private HouseAds ads = null!;
@@ -36,9 +36,9 @@ internal sealed class BannerView : Behaviour
         initial.Outline = true;
         title = UIBuilder.Label(content.Transform, "Title", "", 40, Color.White, 420, 2, align: UITextAlign.Left);
         title.Outline = true;
-        tagline = UIBuilder.Label(content.Transform, "Tagline", "", 26, Color.White, 420, 2, align: UITextAlign.Left);
-        tag = UIBuilder.Sprite(content.Transform, "AdTag", "pill", 64, 34, OverlayStyle.AdTag, 2);
-        UIBuilder.Label(tag.Transform, "AdTagText", texts.AdTag, 22, OverlayStyle.Ink, 60, 3);
+        tagline = UIBuilder.Label(content.Transform, "Tagline", "", 36, Color.White, 420, 2, align: UITextAlign.Left);
+        tag = UIBuilder.Sprite(content.Transform, "AdTag", "pill", 90, 48, OverlayStyle.AdTag, 2);
+        UIBuilder.Label(tag.Transform, "AdTagText", texts.AdTag, 36, OverlayStyle.Ink, 82, 3);
         content.SetActive(false);
     }
 
@@ -68,9 +68,9 @@ internal sealed class BannerView : Behaviour
         background.Width = width;
         Place(icon, left + 70f, 0f);
         Place(initial, left + 70f, 0f);
-        Place(title, left + 130f + title.Width * 0.5f, 18f);
-        Place(tagline, left + 130f + tagline.Width * 0.5f, -26f);
-        Place(tag, -left - 50f, 0f);
+        Place(title, left + 130f + title.Width * 0.5f, 24f);
+        Place(tagline, left + 130f + tagline.Width * 0.5f, -28f);
+        Place(tag, -left - 60f, 0f);
     }
 
     private static void Place(UIWidget widget, float x, float y) =>

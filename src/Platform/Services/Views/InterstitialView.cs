@@ -22,10 +22,11 @@ internal sealed class InterstitialView : Behaviour
         content = UIBuilder.Node(Transform, "Interstitial");
         content.AddComponent<UIPanel>().Depth = OverlayStyle.FullScreenDepth;
         UIBuilder.Blocker(content.Transform, OverlayStyle.Dim, 0);
-        card = AdCard.Build(content.Transform, ads, texts, withPlayButton: true);
-        countdownBadge = UIBuilder.Sprite(content.Transform, "Countdown", "circle", 80, 80, new Color(0f, 0f, 0f, 0.35f), 10, 245f, 430f);
+        var sheet = UIBuilder.Sheet(content.Transform);
+        card = AdCard.Build(sheet, ads, texts, withPlayButton: true);
+        countdownBadge = UIBuilder.Sprite(sheet, "Countdown", "circle", 80, 80, new Color(0f, 0f, 0f, 0.35f), 10, 245f, 430f);
         countdown = UIBuilder.Label(countdownBadge.Transform, "CountdownText", "", 44, Color.White, 70, 11);
-        close = UIBuilder.Button(content.Transform, "Close", "close", 80, 80, Color.White, 10, Close, 245f, 430f);
+        close = UIBuilder.Button(sheet, "Close", "close", 80, 80, Color.White, 10, Close, 245f, 430f);
         content.SetActive(false);
     }
 

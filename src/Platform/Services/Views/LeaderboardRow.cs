@@ -23,7 +23,7 @@ internal sealed class LeaderboardRow
         rank = UIBuilder.Label(root.Transform, "Rank", (index + 1).ToString(CultureInfo.InvariantCulture), 32, OverlayStyle.Soft, 60, 3, -255f);
         player = UIBuilder.Label(root.Transform, "Player", "", 32, OverlayStyle.Ink, 220, 3, -105f, 0f, UITextAlign.Left);
         score = UIBuilder.Label(root.Transform, "Score", "", 34, OverlayStyle.Ink, 150, 3, 75f, 0f, UITextAlign.Right);
-        date = UIBuilder.Label(root.Transform, "Date", "", 24, OverlayStyle.Soft, 150, 3, 220f);
+        date = UIBuilder.Label(root.Transform, "Date", "", 30, OverlayStyle.Soft, 150, 3, 215f);
     }
 
     public void Show(BoardEntry? entry)

@@ -33,6 +33,7 @@ internal sealed class LeaderboardView : Behaviour
         content.AddComponent<UIPanel>().Depth = OverlayStyle.BoardDepth;
         var t = content.Transform;
         UIBuilder.Blocker(t, OverlayStyle.Dim, 0);
+        t = UIBuilder.Sheet(t);
         UIBuilder.Sprite(t, "Card", "panel", 640, 1040, OverlayStyle.Paper, 1);
         UIBuilder.Sprite(t, "Trophy", "trophy", 90, 90, Color.FromHex(0xFFC53D), 2, 0f, 440f);
         title = UIBuilder.Label(t, "Title", "", 50, OverlayStyle.Ink, 420, 2, 0f, 370f);

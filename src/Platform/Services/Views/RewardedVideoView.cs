@@ -27,14 +27,15 @@ internal sealed class RewardedVideoView : Behaviour
         content = UIBuilder.Node(Transform, "RewardedVideo");
         content.AddComponent<UIPanel>().Depth = OverlayStyle.FullScreenDepth;
         UIBuilder.Blocker(content.Transform, new Color(0.03f, 0.02f, 0.06f, 0.92f), 0);
-        card = AdCard.Build(content.Transform, ads, texts, withPlayButton: false);
+        var sheet = UIBuilder.Sheet(content.Transform);
+        card = AdCard.Build(sheet, ads, texts, withPlayButton: false);
         for (int i = 0; i < Balls; i++)
             balls[i] = UIBuilder.Sprite(card.Root.Transform, $"Ball{i}", "circle", 44, 44, Color.White, 4);
-        UIBuilder.Sprite(content.Transform, "BarBack", "bar", BarWidth, 22, new Color(0f, 0f, 0f, 0.35f), 10, 0f, -420f);
-        barFill = UIBuilder.Sprite(content.Transform, "BarFill", "bar", BarWidth, 22, Color.White, 11, 0f, -420f);
+        UIBuilder.Sprite(sheet, "BarBack", "bar", BarWidth, 22, new Color(0f, 0f, 0f, 0.35f), 10, 0f, -420f);
+        barFill = UIBuilder.Sprite(sheet, "BarFill", "bar", BarWidth, 22, Color.White, 11, 0f, -420f);
         barFill.FillDirection = UIFillDirection.Horizontal;
-        remaining = UIBuilder.Label(content.Transform, "Remaining", "", 28, Color.White, 360, 11, -90f, -380f, UITextAlign.Left);
-        skip = UIBuilder.Button(content.Transform, "Skip", "pill", 170, 64, new Color(0f, 0f, 0f, 0.45f), 10, Skip, 205f, 430f);
+        remaining = UIBuilder.Label(sheet, "Remaining", "", 34, Color.White, 360, 11, -90f, -380f, UITextAlign.Left);
+        skip = UIBuilder.Button(sheet, "Skip", "pill", 170, 64, new Color(0f, 0f, 0f, 0.45f), 10, Skip, 205f, 430f);
         UIBuilder.Label(skip.Transform, "SkipText", texts.Skip, 34, Color.White, 150, 11);
         content.SetActive(false);
     }

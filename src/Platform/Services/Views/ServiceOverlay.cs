@@ -16,8 +16,6 @@ internal static class ServiceOverlay
         var go = new GameObject(RootName);
         go.DontDestroyOnLoad();
         var root = go.AddComponent<UIRoot>();
-        // The banner and toast sit at the design height's bottom edge.
-        root.FollowsUIScale = false;
         var texts = OverlayTexts.For(services.Device.Language);
         go.AddComponent<UIPanel>().Depth = OverlayStyle.RootDepth;
         UIBuilder.Node(go.Transform, "Banner").AddComponent<BannerView>().Bind(services.Ads, root, texts);

@@ -22,6 +22,7 @@ internal sealed class ToastView : Behaviour
         content = UIBuilder.Node(Transform, "Toast", 0f, -UIRoot.DesignHeight * 0.5f + BannerView.Height + 110f);
         panel = content.AddComponent<UIPanel>();
         panel.Depth = OverlayStyle.ToastDepth;
+        content.AddComponent<UIFit>();
         pill = UIBuilder.Sprite(content.Transform, "Pill", "pill", 300, 84, OverlayStyle.Ink.WithAlpha(0.92f), 0);
         label = UIBuilder.Label(content.Transform, "Text", "", FontSize, Color.White, MaxWidth - 60, 1);
         content.SetActive(false);

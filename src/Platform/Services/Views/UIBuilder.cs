@@ -40,6 +40,17 @@ internal static class UIBuilder
         return b;
     }
 
+    /// <summary>
+    /// The part of a full-screen view over its dim layer, centred: scaled with the UI size as far as it fits
+    /// the window, and never below readable text.
+    /// </summary>
+    public static Transform Sheet(Transform parent)
+    {
+        var sheet = Node(parent, "Sheet");
+        sheet.AddComponent<UIFit>().Anchor = Vector2.Zero;
+        return sheet.Transform;
+    }
+
     /// <summary>A full-window dim layer that takes every press, so nothing under a full-screen part is touched.</summary>
     public static UISprite Blocker(Transform parent, Color color, int depth)
     {

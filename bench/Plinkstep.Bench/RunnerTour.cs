@@ -25,10 +25,7 @@ public static class RunnerTour
         using var session = TourSession.Open(args, "Plinkstep runner tour", "/tmp/runnertour", "wait 60; shot menu");
         RunnerInstaller.Install(session.Engine);
         session.Engine.Scenes.Load(StageTable.MenuScene);
-        var tour = new Tour(session);
-        tour.Frames(2);
-        foreach (var step in session.Steps()) tour.Do(step);
-        return 0;
+        return session.Play(new Tour(session).Do);
     }
 
     private sealed class Tour(TourSession session)

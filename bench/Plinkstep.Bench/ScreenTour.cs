@@ -27,10 +27,7 @@ public static class ScreenTour
         session.Services.Device.Clipboard = new RaylibClipboard();
         StairGameInstaller.Install(session.Engine);
         session.Engine.Scenes.Load(StairGameInstaller.SplashBuildIndex);
-        var tour = new Tour(session);
-        tour.Frames(2);
-        foreach (var step in session.Steps()) tour.Do(step);
-        return 0;
+        return session.Play(new Tour(session).Do);
     }
 
     private sealed class Tour(TourSession session)

@@ -42,11 +42,13 @@ internal sealed class TourSession : IDisposable
     public static TourSession Open(string[] args, string title, string defaultOutput, string defaultScript) =>
         new(args, title, defaultOutput, defaultScript);
 
-    /// <summary>The script's steps, each split into its words.</summary>
-    public IEnumerable<string[]> Steps()
+    /// <summary>Runs two frames, then each step of the script (split into its words) through <paramref name="step"/>; 0.</summary>
+    public int Play(Action<string[]> step)
     {
+        Frames(2);
         foreach (var raw in Script.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            yield return raw.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            step(raw.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        return 0;
     }
 
     /// <summary>Runs <paramref name="n"/> frames in the window; <paramref name="shot"/> captures the last one.</summary>

@@ -17,6 +17,9 @@ public sealed class DeviceInput
     private readonly InputState input;
     private readonly KeyboardChanges keys = new(WatchedKeys());
     private readonly bool[] buttonHeld = new bool[InputBindings.Buttons.Length];
+    // What each axis was last fed: only a change of the device is passed on, as with keys and buttons, so a
+    // value set by a script or a replay between polls stands until the player moves.
+    private readonly float[] axisFed = new float[InputBindings.Axes.Length];
     private readonly bool hooked;
     private Vector2 lastMouse = new(float.NaN);
     private bool mouseHeld;
@@ -168,8 +171,14 @@ public sealed class DeviceInput
     private void FeedAxes()
     {
         bool pad = R.IsGamepadAvailable(Gamepad);
-        foreach (AxisBinding axis in InputBindings.Axes)
-            input.SetAxisRaw(axis.Name, pad ? PadOr(axis, KeyValue(axis)) : KeyValue(axis));
+        for (int i = 0; i < InputBindings.Axes.Length; i++)
+        {
+            AxisBinding axis = InputBindings.Axes[i];
+            float value = pad ? PadOr(axis, KeyValue(axis)) : KeyValue(axis);
+            if (value == axisFed[i]) continue;
+            axisFed[i] = value;
+            input.SetAxisRaw(axis.Name, value);
+        }
     }
 
     private static float KeyValue(AxisBinding axis) =>

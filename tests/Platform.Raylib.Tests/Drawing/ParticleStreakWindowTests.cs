@@ -25,7 +25,8 @@ public class ParticleStreakWindowTests
         {
             engine.Scenes.Register(new SceneDefinition("Streak", _ => Build(stretch)));
             engine.Scenes.Load(0);
-            Assert.Equal(0, host.Run(engine, new RunLimits { Frames = 3, ScreenshotPath = png }));
+            // A fixed frame time: the streak's length follows the particle's speed, which the window's own frame times would vary.
+            Assert.Equal(0, host.Run(engine, new RunLimits { Frames = 3, ScreenshotPath = png, FrameTime = 1f / 60f }));
         }
         try
         {

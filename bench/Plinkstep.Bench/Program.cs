@@ -14,12 +14,13 @@ public static class Program
             case "render": return RenderBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
             case "tour": return ScreenTour.Run(rest);
+            case "runnertour": return RunnerTour.Run(rest);
             case "look": return RunnerLookPreview.Run(rest);
             case "runner": return RunnerBench.Run(rest);
             case "startup": return ReleaseStartupBench.Run(rest);
             case "replay": return ReplayBench.Run(rest);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, tour, look, runner, startup, replay");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, tour, runnertour, look, runner, startup, replay");
                 return 2;
         }
     }

@@ -102,6 +102,7 @@ public static class RenderBench
             instancedCpu += ProcessFigures.CpuMilliseconds() - t2;
         }
         Console.WriteLine($"frame cpu: platform {Format(platformCpu / (rounds * frames))} ms, bare instanced {Format(instancedCpu / (rounds * frames))} ms (all threads, per frame)");
+        TubeRenderBench.Run(host, log, rounds, frames);
         return result;
     }
 

@@ -15,8 +15,10 @@ public static class RunnerBench
     private const int Frames = 10_000;
     private const int WarmupFrames = 3_000;
 
+    /// <summary>Runs the bench; args: [--stage N] (the stage "LevelN", 1 by default).</summary>
     public static int Run(string[] args)
     {
+        string stage = "Level" + RenderBench.IntArg(args, "--stage", 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         string folder = Path.Combine(Path.GetTempPath(), "plinkstep-runnerbench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
@@ -24,7 +26,7 @@ public static class RunnerBench
             using var engine = new Engine(new EngineOptions { Seed = 1 });
             PlatformServices.Install(engine, new ServiceOptions { DataFolder = folder, ShowViews = false, AssumeOnline = true });
             RunnerInstaller.Install(engine);
-            engine.Scenes.Load("Level1");
+            engine.Scenes.Load(stage);
             var bot = new RunnerBot(engine);
             for (int i = 0; i < WarmupFrames; i++) Step(engine, bot);
             Thread.Sleep(500);
@@ -40,7 +42,7 @@ public static class RunnerBench
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Array.Sort(times);
-            Console.WriteLine($"runner: {Frames} frames of Level1, {bot.Runs - runsBefore} restarts");
+            Console.WriteLine($"runner: {Frames} frames of {stage}, {bot.Runs - runsBefore} restarts");
             Console.WriteLine($"  median frame {times[Frames / 2] / BudgetSeconds * 100:F3} % of a 60 Hz budget (p99 {times[Frames * 99 / 100] / BudgetSeconds * 100:F3} %)");
             Console.WriteLine($"  managed bytes per frame {bytes / (double)Frames:F1} ({bytes} bytes in all)");
             return 0;

@@ -23,42 +23,21 @@ public static class ScreenTour
 {
     public static int Run(string[] args)
     {
-        string size = Arg(args, "--size", "540x960"), lang = Arg(args, "--lang", "en"), output = Arg(args, "--out", "/tmp/tour");
-        string script = Arg(args, "--script", "wait 90; shot menu");
-        var parts = size.Split('x');
-        int width = int.Parse(parts[0], CultureInfo.InvariantCulture), height = int.Parse(parts[1], CultureInfo.InvariantCulture);
-        Directory.CreateDirectory(output);
-        string folder = Path.Combine(Path.GetTempPath(), "plinkstep-tour-" + Guid.NewGuid().ToString("N"));
-        var log = new Log();
-        log.Written += e => { if (e.Level >= LogLevel.Warning) Console.WriteLine($"  log {e.Level}: {e.Message}"); };
-        using var host = RaylibHost.Open(new WindowSettings { Width = width, Height = height, Title = "Plinkstep tour" }, log);
-        using var engine = new Engine(new EngineOptions { Seed = 3, Log = log, RethrowExceptions = true });
-        var services = PlatformServices.Install(engine, new ServiceOptions { DataFolder = folder, LanguageOverride = lang, AssumeOnline = true });
-        services.Device.Clipboard = new RaylibClipboard();
-        StairGameInstaller.Install(engine);
-        engine.Scenes.Load(StairGameInstaller.SplashBuildIndex);
-        var tour = new Tour(host, engine, output, lang + "-" + size);
-        tour.Frames(2);
-        foreach (var raw in script.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            tour.Do(raw.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        return 0;
+        using var session = TourSession.Open(args, "Plinkstep tour", "/tmp/tour", "wait 90; shot menu");
+        session.Services.Device.Clipboard = new RaylibClipboard();
+        StairGameInstaller.Install(session.Engine);
+        session.Engine.Scenes.Load(StairGameInstaller.SplashBuildIndex);
+        return session.Play(new Tour(session).Do);
     }
 
-    private static string Arg(string[] args, string name, string fallback)
+    private sealed class Tour(TourSession session)
     {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
-    }
-
-    private sealed class Tour(RaylibHost host, Engine engine, string output, string tag)
-    {
+        private readonly Engine engine = session.Engine;
         private int finger = 1;
 
         private static csGameManager Game => csGameManager.Inst ?? throw new InvalidOperationException("no game scene");
 
-        public void Frames(int n, string? shot = null) =>
-            host.Run(engine, new RunLimits { Frames = n, ScreenshotPath = shot });
+        public void Frames(int n, string? shot = null) => session.Frames(n, shot);
 
         public void Do(string[] step)
         {
@@ -77,32 +56,16 @@ public static class ScreenTour
                     csData.Inst!.Gem = N(1);
                     Game.GemUpdate();
                     break;
-                case "wait": Frames(N(1)); break;
                 case "scale":
                     csData.Inst!.Set(csWords.UI_SCALE, N(1));
                     GameSettings.ApplyStored();
                     Frames(2);
                     break;
-                case "click":
-                    GameObject.Find(step[1])?.GetComponent<Plinkstep.Platform.UI.UIButton>()?.SimulateClick();
-                    Frames(2);
-                    break;
                 case "tap": Tap(new Vector2(F(1), F(2))); Frames(2); break;
-                case "key":
-                    var key = Enum.Parse<KeyCode>(step[1]);
-                    engine.Input.SetKey(key, true);
-                    engine.Input.SetKey(key, false);
-                    Frames(2);
-                    break;
                 case "start":
                     WaitFor(() => csGameManager.Inst is { IsWaitingForStart: true }, 900);
                     Tap(new Vector2(0.5f, 0.5f));
                     WaitFor(() => Game.IsPolling, 120);
-                    break;
-                case "shot":
-                    string path = Path.Combine(output, $"{step[1]}-{tag}.png");
-                    Frames(1, path);
-                    Console.WriteLine(path);
                     break;
                 case "circle": PlayCircle(N(1)); break;
                 case "circlemiss": Tap(new Vector2(0.5f, 0.4f)); Frames(2); break;
@@ -115,7 +78,9 @@ public static class ScreenTour
                     break;
                 case "press": Pointer(true); Frames(N(1)); break;
                 case "let": Pointer(false); Frames(N(1)); break;
-                default: throw new ArgumentException("unknown tour step " + step[0]);
+                default:
+                    if (!session.TryCommonStep(step)) throw new ArgumentException("unknown tour step " + step[0]);
+                    break;
             }
         }
 

@@ -75,6 +75,22 @@ public sealed class RunEndTests
     }
 
     [Fact]
+    public void The_shield_glow_shows_at_once_and_stays_with_the_flying_craft()
+    {
+        using var world = new RunnerWorld();
+        world.Open("Level1");
+        world.Step(120);
+        world.Game.ActivateShield(5f);
+        world.Step();
+        var glow = world.Player.shieldEffect!;
+        Assert.True(glow.ParticleCount > 0);
+        world.Step(90);
+        float craft = world.Player.Transform.Position.Z;
+        Assert.True(world.Game.moveSpeed > 4f);
+        foreach (var particle in glow.Particles) Assert.InRange(particle.Position.Z, craft - 1.5f, craft + 1.5f);
+    }
+
+    [Fact]
     public void Slow_motion_runs_half_speed_for_its_game_time_and_a_death_in_it_restores_full_speed()
     {
         using var world = new RunnerWorld();

@@ -26,8 +26,11 @@ public sealed class ParticlePainter : IDisposable
     /// <summary>Releases the texture.</summary>
     public void Dispose() => R.UnloadTexture(dot);
 
-    /// <summary>Draws world-space <paramref name="particles"/>, each <see cref="Particle.Size"/> units across; returns how many were drawn.</summary>
-    public int Draw(ReadOnlySpan<Particle> particles, in CameraView view)
+    /// <summary>
+    /// Draws world-space <paramref name="particles"/>, each <see cref="Particle.Size"/> units across, or, with
+    /// <paramref name="stretch"/> above 0, as streaks that long in seconds of their travel; returns how many were drawn.
+    /// </summary>
+    public int Draw(ReadOnlySpan<Particle> particles, in CameraView view, float stretch = 0f)
     {
         if (particles.IsEmpty) return 0;
         int drawn = 0;
@@ -35,14 +38,36 @@ public sealed class ParticlePainter : IDisposable
         foreach (ref readonly Particle particle in particles)
         {
             if (particle.Size <= 0f || particle.Color.A <= 0f) continue;
-            Vector3 p = Handedness.Mirror(particle.Position);
-            Vector3 right = view.Right * (particle.Size * 0.5f), up = view.Up * (particle.Size * 0.5f);
             Core.Color c = particle.Color;
-            VertexSink.Quad(p - right - up, p + right - up, p + right + up, p - right + up,
-                ColorMath.FromUnit(c.R, c.G, c.B, c.A), Vector2.Zero, Vector2.One);
+            var color = ColorMath.FromUnit(c.R, c.G, c.B, c.A);
+            if (stretch <= 0f || !DrawStreak(particle, view, stretch, color)) DrawDot(particle, view, color);
             drawn++;
         }
         VertexSink.End();
         return drawn;
+    }
+
+    private static void DrawDot(in Particle particle, in CameraView view, Color color)
+    {
+        Vector3 p = Handedness.Mirror(particle.Position);
+        Vector3 right = view.Right * (particle.Size * 0.5f), up = view.Up * (particle.Size * 0.5f);
+        VertexSink.Quad(p - right - up, p + right - up, p + right + up, p - right + up, color, Vector2.Zero, Vector2.One);
+    }
+
+    // A quad from the tail to the head, its width turned to the camera; false when the streak would be
+    // no longer than it is wide (a slow particle stays a dot).
+    private static bool DrawStreak(in Particle particle, in CameraView view, float stretch, Color color)
+    {
+        Vector3 head = Handedness.Mirror(particle.Position);
+        Vector3 tail = Handedness.Mirror(particle.Position - particle.Velocity * stretch);
+        Vector3 axis = head - tail;
+        if (axis.LengthSquared() <= particle.Size * particle.Size) return false;
+        Vector3 sight = view.Orthographic ? view.Forward : head - view.Position;
+        Vector3 across = Vector3.Cross(axis, sight);
+        float length = across.Length();
+        if (length < 1e-6f) return false;
+        Vector3 side = across * (particle.Size * 0.5f / length);
+        VertexSink.Quad(tail - side, head - side, head + side, tail + side, color, Vector2.Zero, Vector2.One);
+        return true;
     }
 }

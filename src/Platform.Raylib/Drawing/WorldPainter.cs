@@ -120,7 +120,7 @@ public sealed class WorldPainter : IDisposable
         Rlgl.DisableDepthMask();
         foreach (ref readonly DrawItem item in transparent.Items) Draw(item, null);
         int drawn = 0;
-        foreach (ParticleSystem system in systems) drawn += particles.Draw(system.Particles, view);
+        foreach (ParticleSystem system in systems) drawn += particles.Draw(system.Particles, view, system.Stretch);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         opaque.Clear();

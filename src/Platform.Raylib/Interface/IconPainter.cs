@@ -15,7 +15,7 @@ public static partial class IconPainter
     public static readonly string[] Names =
     {
         "gem", "star", "back", "trophy", "video", "share", "home", "lock", "audioOn", "audioOff",
-        "musicOn", "musicOff", "arrowLeft", "arrowRight", "settings", "close", "cat",
+        "musicOn", "musicOff", "arrowLeft", "arrowRight", "settings", "close", "cat", "pause",
     };
 
     /// <summary>Draws the icon <paramref name="name"/>; false when no icon has that name.</summary>
@@ -41,6 +41,7 @@ public static partial class IconPainter
             case "arrowLeft": Arrow(c, s, -1, color); return true;
             case "arrowRight": Arrow(c, s, 1, color); return true;
             case "settings": Gear(c, s, color); return true;
+            case "pause": Pause(c, s, color); return true;
             case "close": Cross(c, s * 0.62f, s * 0.14f, color); return true;
             case "cat": CatFace(c, s, color); return true;
             default: return false;
@@ -119,6 +120,13 @@ public static partial class IconPainter
         Shapes.Triangle(P(c, s, -0.44f, -0.04f), P(c, s, 0f, -0.42f), P(c, s, 0.44f, -0.04f), color);
         R.DrawRectangleRec(new Rectangle(c.X - s * 0.3f, c.Y - s * 0.06f, s * 0.6f, s * 0.44f), color);
         Shapes.RoundedRect(new Rectangle(c.X - s * 0.09f, c.Y + s * 0.12f, s * 0.18f, s * 0.26f), s * 0.04f, ColorMath.Shade(color, 0.6f));
+    }
+
+    // Two upright bars with rounded ends.
+    private static void Pause(Vector2 c, float s, Color color)
+    {
+        Shapes.RoundedRect(new Rectangle(c.X - s * 0.3f, c.Y - s * 0.36f, s * 0.2f, s * 0.72f), s * 0.06f, color);
+        Shapes.RoundedRect(new Rectangle(c.X + s * 0.1f, c.Y - s * 0.36f, s * 0.2f, s * 0.72f), s * 0.06f, color);
     }
 
     private static void Lock(Vector2 c, float s, Color color)

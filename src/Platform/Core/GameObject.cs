@@ -142,6 +142,12 @@ public sealed class GameObject
         SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
         Messages.Send(this, methodName, argument, options);
 
+    /// <summary>
+    /// Resolves, ahead of the first <see cref="SendMessage"/> of <paramref name="methodName"/>, how this object's
+    /// behaviours receive it (with an argument and without), so sending it later in play compiles nothing.
+    /// </summary>
+    public void PrepareMessage(string methodName) => Messages.Prepare(this, methodName);
+
     /// <summary>Keeps this root object (and its children) alive across scene loads.</summary>
     public void DontDestroyOnLoad()
     {

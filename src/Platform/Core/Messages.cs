@@ -22,6 +22,17 @@ internal static class Messages
             go.Engine.Log.Error($"SendMessage '{name}' has no receiver on '{go.Name}'.");
     }
 
+    public static void Prepare(GameObject go, string name)
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b) continue;
+            ReflectionCache.GetMethod(b.GetType(), name, hasArgument: false);
+            ReflectionCache.GetMethod(b.GetType(), name, hasArgument: true);
+        }
+    }
+
     /// <summary>
     /// With an argument, the method taking one of its type (else the one taking none); without, the one
     /// taking none (else the one taking one, given its default value).

@@ -90,6 +90,19 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Capacity of the buffer: emission beyond it is dropped.</summary>
     public int MaxParticles { get; set; } = 100;
 
+    /// <summary>
+    /// Seconds of travel each particle is drawn along: 0 (the default) draws round sprites; above 0 a moving
+    /// particle is drawn as a streak from where it was that long ago to where it is, <see cref="StartSize"/>
+    /// (as it shrinks or grows) wide. Speed lines, sparks and rain use it.
+    /// </summary>
+    public float Stretch
+    {
+        get => stretch;
+        set => stretch = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    private float stretch;
+
     /// <summary>True from Play until Stop, or until a finished non-looping system has no particle left.</summary>
     public bool IsPlaying => playing;
 

@@ -336,11 +336,21 @@ public sealed class UIEventSystem
         for (int i = 0; i < roots.Count; i++)
             if (roots[i].KeyboardNavigation) CollectInView(roots[i]);
         if (selectables.Count == 0) return;
-        // A selection slid out of the window is not a place to move from.
+        // A selection slid out of the window is not a place to move from; a disabled one still showing is.
         int from = IndexOf(Selected);
-        var next = from < 0 ? NearestTo(Vector2.Zero) : BestInDirection(selectables[from].Center, direction, from);
+        UIButton? next;
+        if (from >= 0) next = BestInDirection(selectables[from].Center, direction, from);
+        else if (ShownCentre(Selected) is { } at) next = BestInDirection(at, direction, -1) ?? Selected!.GetComponent<UIButton>();
+        else next = NearestTo(Vector2.Zero);
         if (next is not null) selected = next.GameObject;
         focusVisible = selected is not null;
+    }
+
+    private static Vector2? ShownCentre(GameObject? go)
+    {
+        if (go?.GetComponent<UIButton>() is not { IsActiveAndEnabled: true } button) return null;
+        if (button.GetComponentInParent<UIRoot>() is not { KeyboardNavigation: true } root || button.HitRect(root) is not { } rect) return null;
+        return InView(root, rect.Center) ? rect.Center : null;
     }
 
     // Panels slid out of the window keep their buttons; only what shows can take the selection.

@@ -29,6 +29,21 @@ public static class UIFactory
         return s;
     }
 
+    /// <summary>Makes <paramref name="go"/> a button (or takes the one it has) that runs <paramref name="onClick"/> when clicked.</summary>
+    public static UIButton Bind(GameObject go, Action onClick)
+    {
+        var button = go.GetComponent<UIButton>() ?? go.AddComponent<UIButton>();
+        button.Click += onClick;
+        return button;
+    }
+
+    /// <summary>
+    /// A click that calls an operation by name, as a scene binding does: the operation's owner may be
+    /// completed later without the scene changing. A missing operation is logged when clicked.
+    /// </summary>
+    public static Action Call(Behaviour target, string method, object? argument = null) =>
+        () => target.SendMessage(method, argument, SendMessageOptions.RequireReceiver);
+
     /// <summary>A label in a box of <paramref name="width"/> by <paramref name="height"/>; a text too long for the box shrinks to fit it.</summary>
     public static UILabel Label(Transform parent, string name, string text, Vector2 at, int fontSize, int width, int height, Color color, int depth)
     {

@@ -108,19 +108,10 @@ internal static class UiKit
         return Bind(disc.GameObject, onClick);
     }
 
-    public static UIButton Bind(GameObject go, Action onClick)
-    {
-        var button = go.GetComponent<UIButton>() ?? go.AddComponent<UIButton>();
-        button.Click += onClick;
-        return button;
-    }
+    public static UIButton Bind(GameObject go, Action onClick) => UIFactory.Bind(go, onClick);
 
-    /// <summary>
-    /// Binds a control to an operation by name, as a scene binding does: the operation's owner may be
-    /// completed later without the scene changing. A missing operation is logged when clicked.
-    /// </summary>
-    public static Action Call(Behaviour target, string method, object? argument = null) =>
-        () => target.SendMessage(method, argument, SendMessageOptions.RequireReceiver);
+    /// <inheritdoc cref="UIFactory.Call"/>
+    public static Action Call(Behaviour target, string method, object? argument = null) => UIFactory.Call(target, method, argument);
 
     /// <summary>
     /// The text broken into two lines at the space nearest its middle: labels do not wrap, and a long

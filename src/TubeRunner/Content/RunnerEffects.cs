@@ -13,6 +13,9 @@ public static class RunnerEffects
     /// <summary>Particles a second of the shield glow while a shield runs.</summary>
     public const float ShieldEmissionRate = 2f;
 
+    /// <summary>Seconds of flight each high-speed speck is drawn along.</summary>
+    public const float StreakSeconds = 0.12f;
+
     /// <summary>The craft bursting: warm sparks fading to cream, flung out in every direction once.</summary>
     public static ParticleSystem DeathBurst(ParticleSystem ps)
     {
@@ -50,6 +53,8 @@ public static class RunnerEffects
         new ParticleLook(0.6f, 0.3f, 30f, 0.4f, 0.22f, 0.5f, tubeRadius * 0.85f, 80).ApplyTo(ps);
         ps.Direction = new Vector3(0f, 0f, -1f);
         ps.Spread = 0.05f;
+        // Drawn as lines along their flight, not dots: speed reads as streaks.
+        ps.Stretch = StreakSeconds;
         ps.StartColor = Parts.Lighter(look.Accent, 0.75f).WithAlpha(0.9f);
         ps.EndColor = Color.White.WithAlpha(0f);
         return ps;

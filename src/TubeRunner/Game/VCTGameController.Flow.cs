@@ -93,16 +93,20 @@ public sealed partial class VCTGameController
     }
 
     /// <summary>Gives the player a shield for <paramref name="duration"/> seconds.</summary>
-    public void ActivateShield(float duration) => SendToPlayer(ShieldStr, duration);
+    public void ActivateShield(float duration) => SendToPlayer(ShieldStr, duration, ref boxedShield);
 
     /// <summary>Gives the player slow motion for <paramref name="duration"/> seconds of game time.</summary>
-    public void ActivateSlowmotion(float duration) => SendToPlayer(SlowmotionStr, duration);
+    public void ActivateSlowmotion(float duration) => SendToPlayer(SlowmotionStr, duration, ref boxedSlowmotion);
 
-    private void SendToPlayer(string message, float argument)
+    // A pickup gives the same duration each time: one box kept per message, not one made per pickup.
+    private void SendToPlayer(string message, float argument, ref object? boxed)
     {
-        if (playerObject is not null && GameObject.Alive(playerObject.GameObject))
-            playerObject.GameObject.SendMessage(message, argument);
+        if (playerObject is null || !GameObject.Alive(playerObject.GameObject)) return;
+        if (!(boxed is float kept && kept == argument)) boxed = argument;
+        playerObject.GameObject.SendMessage(message, boxed);
     }
+
+    private object? boxedShield, boxedSlowmotion;
 
     private bool PlayerSlowmotionRuns =>
         playerObject is not null && playerObject.GetComponent<VCTPlayer>() is { slowmotionDuration: > 0f };

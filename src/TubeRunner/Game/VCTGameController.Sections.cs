@@ -34,6 +34,27 @@ public sealed partial class VCTGameController
                 RunnerPool.Prepare(template, RunnerPool.AheadFor(outAtOnce, spawn.spawnChance / (float)sectionsList.Length));
     }
 
+    // The blocks' messages and the controller's own to the craft are resolved while the stage starts,
+    // so the first pickup of a kind taken in flight compiles (and allocates) nothing.
+    private void PrepareMessages()
+    {
+        var player = playerObject?.GameObject;
+        player?.PrepareMessage(ShieldStr);
+        player?.PrepareMessage(SlowmotionStr);
+        player?.PrepareMessage(LiveStr);
+        var objects = Engine.Current.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].GetComponent<VCTBlock>() is not { } block) continue;
+            foreach (var function in block.touchFunctions)
+            {
+                if (string.IsNullOrEmpty(function.functionName)) continue;
+                if (function.targetTag == Types.TouchFunction.TouchTargetStr) player?.PrepareMessage(function.functionName);
+                else if (!string.IsNullOrEmpty(function.targetTag)) GameObject.FindWithTag(function.targetTag)?.PrepareMessage(function.functionName);
+            }
+        }
+    }
+
     /// <summary>Shuffles the array in place (each entry swapped with a uniform pick from itself onwards) and returns it.</summary>
     public float[] Shuffle(float[] positions) => RandomDraw.Shuffle(positions);
 

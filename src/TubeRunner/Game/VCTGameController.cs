@@ -90,6 +90,7 @@ public sealed partial class VCTGameController : Behaviour
         UpdateLevel();
         LevelUpEffect();
         PrepareSections();
+        PrepareMessages();
         if (tubeObject is not null) offsetRatio = TextureScrollRatio(tubeObject);
     }
 
@@ -100,6 +101,7 @@ public sealed partial class VCTGameController : Behaviour
         else FlyFrame();
         if (sectionsList.Length > 0 && playerController is not null && sectionPosition - playerController.Position.Z < SpawnAhead)
             CreateSection(sectionsList);
+        UpdateKeyboardNavigation();
     }
 
     private void CreatePlayer(Transform pivot)
@@ -114,7 +116,7 @@ public sealed partial class VCTGameController : Behaviour
     private void HandleEndedRun()
     {
         if (highSpeedEffect is not null && highSpeedEffect.IsPlaying) highSpeedEffect.Stop();
-        if (Plinkstep.Platform.Input.Input.GetButtonDown(confirmButton)) Restart();
+        if (Plinkstep.Platform.Input.Input.GetButtonDown(confirmButton) && !SubmitIsThePanels) Restart();
         if (Plinkstep.Platform.Input.Input.GetButtonDown(pauseButton)) MainMenu();
     }
 

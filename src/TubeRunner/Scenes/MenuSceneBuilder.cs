@@ -28,7 +28,9 @@ public static class MenuSceneBuilder
         var sounds = new GameObject("GameController") { Tag = VCTBlock.GameControllerTag };
         sounds.AddComponent<AudioSource>();
         StageSceneBuilder.BuildMusic();
-        var root = new GameObject("UI Root").AddComponent<UIRoot>().Transform;
+        var uiRoot = new GameObject("UI Root").AddComponent<UIRoot>();
+        uiRoot.KeyboardNavigation = true;
+        var root = uiRoot.Transform;
         var selector = root.GameObject.AddComponent<VCTStageSelector>();
         selector.scoreForStar = StageTable.ScoreForStar;
         selector.maximumStars = StageTable.MaximumStars;
@@ -37,7 +39,11 @@ public static class MenuSceneBuilder
         StageCardBuilder.Build(root, selector);
         BuildCorner(root);
         RunnerUi.Label(root, "Hint", new Vector2(0f, -560f), RunnerTexts.Get(RunnerTextId.MenuHint), 32, 640, 5).Color = RunnerUi.Dim;
-        root.GameObject.AddComponent<StagePaging>().selector = selector;
+        var paging = root.GameObject.AddComponent<StagePaging>();
+        paging.selector = selector;
+        paging.root = uiRoot;
+        root.GameObject.AddComponent<VCTSelectButton>().selectedButton = selector.buttonStartGame!.GameObject;
+        RunnerInstaller.ApplyFocusTexts();
         ScreenFade.Build(root, fadeIn: false, 0.35f);
     }
 

@@ -17,6 +17,10 @@ public static class RunnerInstaller
             engine.Scenes.Register(new SceneDefinition(stage.SceneName, _ => StageSceneBuilder.Build(_, stage)));
     }
 
+    /// <summary>Gives the engine's focus pause the runner's words in the player's language.</summary>
+    public static void ApplyFocusTexts() =>
+        Engine.Current.Focus.SetTexts(Content.Texts.RunnerTexts.Get(Content.Texts.RunnerTextId.Paused), Content.Texts.RunnerTexts.Get(Content.Texts.RunnerTextId.FocusHint));
+
     /// <summary>Synthesizes the sounds ahead of the first scene, on any thread.</summary>
     public static void WarmUp()
     {

@@ -14,7 +14,7 @@ public static class StageCardBuilder
 
     public static void Build(Transform root, VCTStageSelector selector)
     {
-        var card = RunnerUi.Node(root, "StageCard", new Vector2(0f, MenuSceneBuilder.CardY));
+        var card = UIFactory.Node(root, "StageCard", new Vector2(0f, MenuSceneBuilder.CardY));
         var t = card.Transform;
         var face = RunnerUi.Card(t, "CardFace", Vector2.Zero, 500, 600, 2);
         var number = RunnerUi.Label(t, "StageNumber", new Vector2(0f, 230f), "1", 44, 300, 5);
@@ -23,7 +23,7 @@ public static class StageCardBuilder
         BuildStars(t, selector);
         RunnerUi.Label(t, "BestCaption", new Vector2(0f, -30f), RunnerTexts.Get(RunnerTextId.Best), 36, 300, 5).Color = RunnerUi.Dim;
         selector.highScoreText = RunnerUi.Label(t, "Best", new Vector2(0f, -90f), "0", 70, 400, 5);
-        var lockIcon = RunnerUi.Sprite(t, "Lock", "lock", new Vector2(0f, -210f), 70, 70, RunnerUi.Dim, 8);
+        var lockIcon = UIFactory.Sprite(t, "Lock", "lock", new Vector2(0f, -210f), 70, 70, RunnerUi.Dim, 8);
         selector.buttonStartGame = RunnerUi.Pill(t, "Start", new Vector2(0f, -210f), RunnerTexts.Get(RunnerTextId.Play), 360, RunnerUi.Go, 5, PlayStartSound);
         selector.buttonPrevStage = RunnerUi.Icon(t, "Prev", "arrowLeft", new Vector2(-295f, 0f), 90, RunnerUi.Cool, 5, PlayClick);
         selector.buttonNextStage = RunnerUi.Icon(t, "Next", "arrowRight", new Vector2(295f, 0f), 90, RunnerUi.Cool, 5, PlayClick);
@@ -38,12 +38,12 @@ public static class StageCardBuilder
 
     private static void BuildStars(Transform card, VCTStageSelector selector)
     {
-        RunnerUi.Sprite(card, "StarTrack", "bar", new Vector2(0f, 65f), StarBarWidth + 20, 100, RunnerUi.Ink, 4);
-        var bar = RunnerUi.Sprite(card, "StarBar", "bar", new Vector2(-StarBarWidth / 2f, 65f), StarBarWidth, 80, RunnerUi.Gold, 5);
+        UIFactory.Sprite(card, "StarTrack", "bar", new Vector2(0f, 65f), StarBarWidth + 20, 100, RunnerUi.Ink, 4);
+        var bar = UIFactory.Sprite(card, "StarBar", "bar", new Vector2(-StarBarWidth / 2f, 65f), StarBarWidth, 80, RunnerUi.Gold, 5);
         bar.Pivot = UIPivot.Left;
         selector.starBar = bar;
         for (int i = 0; i < StageTable.MaximumStars; i++)
-            RunnerUi.Sprite(card, "Star" + i, "star", new Vector2((i - 1) * StarBarWidth / 3f, 65f), 76, 76, Color.White.WithAlpha(0.9f), 6);
+            UIFactory.Sprite(card, "Star" + i, "star", new Vector2((i - 1) * StarBarWidth / 3f, 65f), 76, 76, Color.White.WithAlpha(0.9f), 6);
     }
 
     private static void PlayStartSound() => PlayOn(StageSceneBuilder.MusicTag, RunnerSounds.Transition);

@@ -13,7 +13,7 @@ public static class StageHudBuilder
 
     public static void Build(Transform root, VCTGameController gc)
     {
-        var hud = RunnerUi.Node(root, "GamePanel", Vector2.Zero);
+        var hud = UIFactory.Node(root, "GamePanel", Vector2.Zero);
         var t = hud.Transform;
         gc.scoreText = RunnerUi.Label(t, "Score", new Vector2(0f, 540f), "0", 110, 420, 5).Transform;
         var distance = RunnerUi.Label(t, "Distance", new Vector2(-230f, 600f), "0", 40, 200, 5);
@@ -21,7 +21,7 @@ public static class StageHudBuilder
         gc.distanceText = distance.Transform;
         RunnerUi.Label(t, "DistanceUnit", new Vector2(-230f, 560f), RunnerTexts.Get(RunnerTextId.Metres), 28, 200, 5).Alignment = UITextAlign.Left;
         BuildProgress(t, gc);
-        RunnerUi.Icon(t, "PauseButton", "settings", new Vector2(290f, 580f), 96, RunnerUi.Cool, 5, () => gc.Pause(true));
+        RunnerUi.Icon(t, "PauseButton", "pause", new Vector2(290f, 580f), 96, RunnerUi.Cool, 5, () => gc.Pause(true));
         RunnerUi.Label(t, "SteerHint", new Vector2(0f, -560f), RunnerTexts.Get(RunnerTextId.SteerHint), 34, 600, 5).Color = Color.White.WithAlpha(0.8f);
         gc.gameCanvas = t;
         BuildBanner(root, gc);
@@ -29,8 +29,8 @@ public static class StageHudBuilder
 
     private static void BuildProgress(Transform hud, VCTGameController gc)
     {
-        RunnerUi.Sprite(hud, "ProgressBack", "bar", new Vector2(0f, 450f), 420, 26, RunnerUi.Ink.WithAlpha(0.6f), 4);
-        var bar = RunnerUi.Sprite(hud, "Progress", "bar", new Vector2(0f, 450f), 410, 18, RunnerUi.Gold, 5);
+        UIFactory.Sprite(hud, "ProgressBack", "bar", new Vector2(0f, 450f), 420, 26, RunnerUi.Ink.WithAlpha(0.6f), 4);
+        var bar = UIFactory.Sprite(hud, "Progress", "bar", new Vector2(0f, 450f), 410, 18, RunnerUi.Gold, 5);
         bar.FillDirection = UIFillDirection.Horizontal;
         bar.FillAmount = 0f;
         RunnerUi.Label(hud, "LevelCaption", new Vector2(-250f, 450f), RunnerTexts.Get(RunnerTextId.LevelShort), 30, 80, 6);
@@ -40,8 +40,8 @@ public static class StageHudBuilder
 
     private static void BuildBanner(Transform root, VCTGameController gc)
     {
-        var banner = RunnerUi.Node(root, "LevelUp", new Vector2(0f, 150f));
-        RunnerUi.Sprite(banner.Transform, "Ribbon", "pill", Vector2.Zero, 560, 130, RunnerUi.Warm, 20);
+        var banner = UIFactory.Node(root, "LevelUp", new Vector2(0f, 150f));
+        UIFactory.Sprite(banner.Transform, "Ribbon", "pill", Vector2.Zero, 560, 130, RunnerUi.Warm, 20);
         RunnerUi.Label(banner.Transform, "Caption", Vector2.Zero, RunnerTexts.Get(RunnerTextId.LevelUp), 70, 520, 21);
         var animation = banner.AddComponent<Animation>();
         animation.Clip = new AnimationClip("LevelUpPop", BannerSeconds, PopAndHide);

@@ -26,7 +26,7 @@ public static class StagePanelsBuilder
 
     private static void BuildPause(Transform root, VCTGameController gc, VCTLoadLevel leave)
     {
-        var panel = RunnerUi.Node(root, "PausePanel", Vector2.Zero);
+        var panel = UIFactory.Node(root, "PausePanel", Vector2.Zero);
         var t = panel.Transform;
         RunnerUi.Veil(t, 40);
         RunnerUi.Card(t, "PauseCard", new Vector2(0f, 0f), 560, 640, 41);
@@ -41,16 +41,17 @@ public static class StagePanelsBuilder
 
     private static void BuildGameOver(Transform root, VCTGameController gc, VCTLoadLevel leave)
     {
-        var panel = RunnerUi.Node(root, "GameOverPanel", Vector2.Zero);
+        var panel = UIFactory.Node(root, "GameOverPanel", Vector2.Zero);
         var t = panel.Transform;
         RunnerUi.Veil(t, 40);
         RunnerUi.Card(t, "OverCard", new Vector2(0f, 0f), 600, 700, 41);
         RunnerUi.Label(t, "OverTitle", new Vector2(0f, 250f), RunnerTexts.Get(RunnerTextId.GameOver), 84, 540, 43).Color = RunnerUi.Warm;
         RunnerUi.Label(t, VCTGameController.TextScoreStr, new Vector2(0f, 120f), "", 64, 540, 43);
         RunnerUi.Label(t, VCTGameController.TextHighScoreStr, new Vector2(0f, 40f), "", 44, 540, 43).Color = RunnerUi.Gold;
-        RunnerUi.Pill(t, "Retry", new Vector2(0f, -90f), RunnerTexts.Get(RunnerTextId.Restart), 400, RunnerUi.Go, 43, leave.RestartLevel);
+        var retry = RunnerUi.Pill(t, "Retry", new Vector2(0f, -90f), RunnerTexts.Get(RunnerTextId.Restart), 400, RunnerUi.Go, 43, leave.RestartLevel);
         RunnerUi.Pill(t, "Menu", new Vector2(0f, -215f), RunnerTexts.Get(RunnerTextId.Menu), 400, RunnerUi.Warm, 43, leave.LoadLevel);
         RunnerUi.Label(t, "Hint", new Vector2(0f, -310f), RunnerTexts.Get(RunnerTextId.RunHint), 30, 540, 43).Color = RunnerUi.Dim;
+        panel.AddComponent<VCTSelectButton>().selectedButton = retry.GameObject;
         gc.gameOverCanvas = t;
         panel.SetActive(false);
     }
@@ -62,7 +63,7 @@ public static class StagePanelsBuilder
         var go = button.GameObject;
         go.AddComponent<VCTToggleSound>().soundObjectTag = VCTBlock.GameControllerTag;
         go.AddComponent<VCTToggleSound>().soundObjectTag = StageSceneBuilder.MusicTag;
-        button.Click += RunnerUi.Call(button.GetComponent<VCTToggleSound>()!, "ToggleSound");
+        button.Click += UIFactory.Call(button.GetComponent<VCTToggleSound>()!, "ToggleSound");
         return button;
     }
 }

@@ -22,6 +22,7 @@ public static class StageSceneBuilder
 {
     public const string MusicTag = "Music";
     public static readonly Vector3 CameraPlace = new(0f, -1.7f, -5.5f);
+    public const float NearClip = 1.5f;
 
     public static void Build(Scene scene, StageDefinition stage)
     {
@@ -34,9 +35,12 @@ public static class StageSceneBuilder
         StageTube.Build(tube, look);
         gc.tubeObject = tube.Transform;
         BuildMusic();
-        var root = new GameObject("UI Root").AddComponent<UIRoot>().Transform;
+        var uiRoot = new GameObject("UI Root").AddComponent<UIRoot>();
+        gc.uiRoot = uiRoot;
+        var root = uiRoot.Transform;
         StageHudBuilder.Build(root, gc);
         StagePanelsBuilder.Build(root, gc);
+        RunnerInstaller.ApplyFocusTexts();
         ScreenFade.Build(root, fadeIn: false, 0.45f);
     }
 
@@ -68,6 +72,8 @@ public static class StageSceneBuilder
         camera.Orthographic = false;
         camera.FieldOfView = 70f;
         camera.FarClip = RunnerGeometry.TubeLength - 10f;
+        // Spokes cross the axis the camera rides on: a piece passing over the camera is clipped, not a screen of red.
+        camera.NearClip = NearClip;
         camera.BackgroundColor = look.Fog;
         var streaks = new GameObject("HighSpeed", pivot.Transform);
         streaks.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
@@ -85,7 +91,10 @@ public static class StageSceneBuilder
             CraftModel.Build(go.Transform);
             var player = go.AddComponent<VCTPlayer>();
             player.deathEffect = death;
-            player.shieldEffect = RunnerEffects.ShieldGlow(new GameObject("Shield", go.Transform).AddComponent<ParticleSystem>(), look);
+            var shield = new GameObject("Shield", go.Transform);
+            player.shieldEffect = RunnerEffects.ShieldGlow(shield.AddComponent<ParticleSystem>(), look);
+            // The glow's particles live in the world: without the craft's velocity they fall behind at once.
+            shield.AddComponent<ParticleRide>().system = player.shieldEffect;
             return go;
         });
     }

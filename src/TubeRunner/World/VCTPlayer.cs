@@ -49,7 +49,12 @@ public sealed class VCTPlayer : Behaviour
 
     public void Live() => isDead = false;
 
-    public void Shield(float duration) => shieldDuration = duration;
+    public void Shield(float duration)
+    {
+        // The glow shows from the first frame, not only once the emission's first interval has passed.
+        if (shieldDuration <= 0f && duration > 0f) shieldEffect?.Emit(1);
+        shieldDuration = duration;
+    }
 
     public void Slowmotion(float duration)
     {

@@ -23,13 +23,18 @@ public sealed class MessageTests
         public void Gem() => Gems++;
     }
 
-    [Fact]
-    public void MessageReachesEveryBehaviourOfTheObjectWithItsArgument()
+    // A message prepared ahead arrives as one sent cold.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MessageReachesEveryBehaviourOfTheObjectWithItsArgument(bool prepared)
     {
         using var sim = new Sim();
         var go = new GameObject("stair");
         var gems = go.AddComponent<Gems>();
         var sound = go.AddComponent<Sound>();
+        if (prepared)
+            foreach (var name in new[] { "Gem", "SetLabel", "Add" }) go.PrepareMessage(name);
         go.SendMessage("Gem");
         go.SendMessage("SetLabel", "+3");
         go.SendMessage("Add", 5);
@@ -39,13 +44,15 @@ public sealed class MessageTests
     }
 
     [Theory]
-    [InlineData(SendMessageOptions.RequireReceiver, 1)]
-    [InlineData(SendMessageOptions.DontRequireReceiver, 0)]
-    public void MessageNobodyReceivesIsAnErrorNamingItOnlyWhenAReceiverIsRequired(SendMessageOptions options, int errors)
+    [InlineData(SendMessageOptions.RequireReceiver, 1, false)]
+    [InlineData(SendMessageOptions.DontRequireReceiver, 0, false)]
+    [InlineData(SendMessageOptions.RequireReceiver, 1, true)]
+    public void MessageNobodyReceivesIsAnErrorNamingItOnlyWhenAReceiverIsRequired(SendMessageOptions options, int errors, bool prepared)
     {
         using var sim = new Sim();
         var go = new GameObject("runner");
         go.AddComponent<Sound>();
+        if (prepared) go.PrepareMessage("Shield");
         go.SendMessage("Shield", 2f, options);
         Assert.Equal(errors, sim.Log.Count(LogLevel.Error));
         Assert.Equal(errors == 1, sim.Log.Contains(LogLevel.Error, "'Shield'"));

@@ -25,15 +25,21 @@ public sealed class KeyboardNavigationTests
         }
     }
 
+    // A disabled selection that still shows is where the arrows move from.
     [Theory]
-    [InlineData(KeyCode.RightArrow, "right")]
-    [InlineData(KeyCode.LeftArrow, "left")]
-    [InlineData(KeyCode.UpArrow, "start")]
-    [InlineData(KeyCode.DownArrow, "middle")]
-    public void ArrowMovesSelectionToTheNearestButtonThatWay(KeyCode key, string expected)
+    [InlineData(KeyCode.RightArrow, "right", false)]
+    [InlineData(KeyCode.LeftArrow, "left", false)]
+    [InlineData(KeyCode.UpArrow, "start", false)]
+    [InlineData(KeyCode.DownArrow, "middle", false)]
+    [InlineData(KeyCode.RightArrow, "right", true)]
+    [InlineData(KeyCode.LeftArrow, "left", true)]
+    [InlineData(KeyCode.UpArrow, "start", true)]
+    [InlineData(KeyCode.DownArrow, "middle", true)]
+    public void ArrowMovesSelectionToTheNearestButtonThatWay(KeyCode key, string expected, bool selectionDisabled)
     {
         using var sim = new UISim();
-        _ = new MenuFixture(sim);
+        var menu = new MenuFixture(sim);
+        menu.Middle.IsEnabled = !selectionDisabled;
 
         sim.Key(key);
 

@@ -37,4 +37,5 @@ public enum RunnerTextId
     MenuHint,
     RunHint,
     SteerHint,
+    FocusHint,
 }

@@ -48,6 +48,7 @@ public static class RunnerTexts
         [RunnerTextId.MenuHint] = ("LEFT / RIGHT choose    ENTER play", "좌우 선택    ENTER 시작"),
         [RunnerTextId.RunHint] = ("ENTER retry   ESC menu", "ENTER 다시   ESC 메뉴"),
         [RunnerTextId.SteerHint] = ("LEFT / RIGHT to roll", "좌우로 회전"),
+        [RunnerTextId.FocusHint] = ("CLICK OR PRESS A KEY TO FLY ON", "클릭하거나 키를 누르면 다시 날아요"),
     };
 
     /// <summary>Every id with a text.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Plinkstep.Platform.Core;
@@ -24,9 +23,8 @@ internal static class ReflectionCache
         {
             var m = FindMethod(key.Item1, key.Item2, hasArgument: false);
             if (m is null) return null;
-            var target = Expression.Parameter(typeof(object));
-            var body = Expression.Call(Expression.Convert(target, m.DeclaringType!), m);
-            return Expression.Lambda<Action<object>>(body, target).Compile();
+            var call = Compile(m).Invoke;
+            return target => call(target, null);
         });
 
     /// <summary>The named method taking no argument (hasArgument false) or exactly one.</summary>
@@ -58,26 +56,67 @@ internal static class ReflectionCache
         return null;
     }
 
-    /// <summary>The argument converted to the parameter's type; a missing one gives the type's default.</summary>
-    private static Expression ArgumentOrDefault(ParameterExpression argument, Type parameterType) =>
-        Expression.Condition(
-            Expression.Equal(argument, Expression.Constant(null)),
-            Expression.Default(parameterType),
-            Expression.Convert(argument, parameterType));
-
+    // Bound with CreateDelegate, not compiled: the first call by name of a type then costs microseconds, not a code generator's start.
     private static Call Compile(MethodInfo m)
     {
-        var target = Expression.Parameter(typeof(object));
-        var argument = Expression.Parameter(typeof(object));
         var parameters = m.GetParameters();
         Type? parameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
-        var args = parameterType is null
-            ? Array.Empty<Expression>()
-            : new Expression[] { ArgumentOrDefault(argument, parameterType) };
-        Expression body = Expression.Call(Expression.Convert(target, m.DeclaringType!), m, args);
-        body = m.ReturnType == typeof(void)
-            ? Expression.Block(body, Expression.Constant(null, typeof(object)))
-            : Expression.Convert(body, typeof(object));
-        return new Call(Expression.Lambda<Func<object, object?, object?>>(body, target, argument).Compile(), parameterType);
+        return new Call(Bind(m, parameterType), parameterType);
+    }
+
+    private static Func<object, object?, object?> Bind(MethodInfo m, Type? parameterType)
+    {
+        var owner = m.DeclaringType!;
+        bool returns = m.ReturnType != typeof(void);
+        if (owner.IsValueType || m.ContainsGenericParameters || !Bindable(m.ReturnType) || (parameterType is not null && !Bindable(parameterType)))
+            return ByReflection(m, parameterType);
+        var types = new List<Type> { owner };
+        if (parameterType is not null) types.Add(parameterType);
+        if (returns) types.Add(m.ReturnType);
+        string binder = (parameterType is null, returns) switch
+        {
+            (true, false) => nameof(BindAction),
+            (true, true) => nameof(BindFunc),
+            (false, false) => nameof(BindActionWith),
+            (false, true) => nameof(BindFuncWith),
+        };
+        var generic = typeof(ReflectionCache).GetMethod(binder, BindingFlags.Static | BindingFlags.NonPublic)!;
+        return (Func<object, object?, object?>)generic.MakeGenericMethod(types.ToArray()).Invoke(null, [m])!;
+    }
+
+    private static bool Bindable(Type t) => !t.IsByRef && !t.IsPointer && !t.IsByRefLike;
+
+    // Methods no delegate type can carry (by-reference parameters and the like) are called through reflection.
+    private static Func<object, object?, object?> ByReflection(MethodInfo m, Type? parameterType) =>
+        (target, argument) => m.Invoke(target, BindingFlags.DoNotWrapExceptions, null,
+            parameterType is null ? null : [argument ?? DefaultOf(parameterType)], null);
+
+    private static object? DefaultOf(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
+
+    // A missing argument gives the parameter's default; another one is converted as a cast would.
+    private static TArg ArgumentOrDefault<TArg>(object? argument) => argument is null ? default! : (TArg)argument;
+
+    private static Func<object, object?, object?> BindAction<TTarget>(MethodInfo m) where TTarget : class
+    {
+        var call = m.CreateDelegate<Action<TTarget>>();
+        return (target, _) => { call((TTarget)target); return null; };
+    }
+
+    private static Func<object, object?, object?> BindFunc<TTarget, TResult>(MethodInfo m) where TTarget : class
+    {
+        var call = m.CreateDelegate<Func<TTarget, TResult>>();
+        return (target, _) => call((TTarget)target);
+    }
+
+    private static Func<object, object?, object?> BindActionWith<TTarget, TArg>(MethodInfo m) where TTarget : class
+    {
+        var call = m.CreateDelegate<Action<TTarget, TArg>>();
+        return (target, argument) => { call((TTarget)target, ArgumentOrDefault<TArg>(argument)); return null; };
+    }
+
+    private static Func<object, object?, object?> BindFuncWith<TTarget, TArg, TResult>(MethodInfo m) where TTarget : class
+    {
+        var call = m.CreateDelegate<Func<TTarget, TArg, TResult>>();
+        return (target, argument) => call((TTarget)target, ArgumentOrDefault<TArg>(argument));
     }
 }

@@ -8,6 +8,9 @@ public sealed class csDisplayerBox : Behaviour
     public bool cat;
     public List<csDisplayer> displayers = new();
 
+    /// <summary>Raised before the slots are shown, so that whatever they still lack is built first.</summary>
+    public event Action? Showing;
+
     protected override void Awake()
     {
         if (!cat) GameObject.SetActive(false);
@@ -22,6 +25,7 @@ public sealed class csDisplayerBox : Behaviour
 
     public void SetActive()
     {
+        Showing?.Invoke();
         for (int i = 0; i < displayers.Count; i++)
             if (Alive(displayers[i])) displayers[i].GameObject.SetActive(true);
     }

@@ -11,7 +11,8 @@ namespace Plinkstep.StairGame.Scenes;
 /// <summary>
 /// The showcase carousel as the scene authors it: one slot "(i)" per cat, 100 units apart in the
 /// carousel's own space (the holder scales that to the design), the centre trigger and the drag area.
-/// The controller's layout at scene start names, spaces and centres the slots.
+/// The controller's layout at scene start names, spaces and centres the slots; the cats in them come later
+/// (<see cref="ShowcaseFigures"/>).
 /// </summary>
 internal static class ShowcaseBuilder
 {
@@ -33,7 +34,8 @@ internal static class ShowcaseBuilder
         UiKit.Card(showcase, "CarouselCard", new Vector2(0f, CarouselY + 10f), 680, 320, UiKit.PanelColor, 0);
         UiKit.Sprite(showcase, "CarouselFloor", "pill", new Vector2(0f, CarouselY - 80f), 620, 40, UiKit.Shadow, 2);
         var carousel = BuildCarousel(holder.Transform);
-        for (int id = 0; id < StairContent.CatCount; id++) BuildSlot(carousel, id);
+        var figures = carousel.GameObject.AddComponent<ShowcaseFigures>();
+        for (int id = 0; id < StairContent.CatCount; id++) BuildSlot(carousel, figures, id);
         BuildDetector(holder.Transform);
         BuildDragBox(showcase);
         BuildLockedCaption(showcase, gm);
@@ -53,7 +55,7 @@ internal static class ShowcaseBuilder
         return go.Transform;
     }
 
-    private static void BuildSlot(Transform carousel, int id)
+    private static void BuildSlot(Transform carousel, ShowcaseFigures figures, int id)
     {
         var slot = new GameObject("(" + NumberText.Of(id) + ")", carousel);
         slot.Transform.LocalPosition = new Vector3(csGameManager.slotPitch * id, 0f, 0f);
@@ -62,7 +64,7 @@ internal static class ShowcaseBuilder
         figure.Transform.LocalPosition = new Vector3(0f, FigureY, 0f);
         figure.Transform.LocalEulerAngles = FigureTurn;
         figure.Transform.LocalScale = Vector3.One * FigureScale;
-        CatModel.BuildFigure(figure.Transform, CatCoats.Of(id));
+        figures.Add(figure.Transform, id);
         BuildLockBadge(slot.Transform);
         slot.AddComponent<csDisplayer>();
     }

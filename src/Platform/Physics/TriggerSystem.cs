@@ -47,7 +47,7 @@ public sealed class TriggerSystem
         GatherLive();
         FindTouching();
         FindEnded();
-        for (int i = 0; i < began.Count; i++) Notify(began[i], enter: true);
+        for (int i = 0; i < began.Count; i++) Begin(began[i]);
         for (int i = 0; i < ended.Count; i++) Notify(ended[i], enter: false);
         began.Clear();
         ended.Clear();
@@ -112,6 +112,19 @@ public sealed class TriggerSystem
 
     private static (Collider, Collider) Order(Collider a, Collider b) =>
         a.Id <= b.Id ? (a, b) : (b, a);
+
+    // A collider put away by an earlier enter of this step (a player that died on the wall beside this one)
+    // touches nothing more in it: the contact is forgotten unreported, and a later meeting is a new enter.
+    private void Begin((Collider A, Collider B) pair)
+    {
+        if (pair.A.IsLive && pair.B.IsLive)
+        {
+            Notify(pair, enter: true);
+            return;
+        }
+        lastTouched.Remove(pair);
+        contacts.Remove(pair);
+    }
 
     private void Notify((Collider A, Collider B) pair, bool enter)
     {

@@ -16,8 +16,11 @@ public sealed class VCTAnimateColors : Behaviour
     public bool isPaused;
     public bool isLooping = true;
 
+    private MeshRenderer? meshRenderer;
+
     protected override void Start()
     {
+        meshRenderer = GetComponent<MeshRenderer>();
         if (colorList.Length == 0) return;
         if (randomStartColor) colorIndex = RandomDraw.Range(0, colorList.Length);
         SetColor(colorIndex);
@@ -43,7 +46,7 @@ public sealed class VCTAnimateColors : Behaviour
         if (changeTime <= 0f) return;
         if (changeTimeCount > 0f) changeTimeCount -= Time.DeltaTime;
         else NextColor();
-        if (GetComponent<MeshRenderer>() is { } mesh)
+        if (meshRenderer is { } mesh)
             mesh.Material.Color = Color.Lerp(mesh.Material.Color, colorList[colorIndex], MathF.Min(1f, changeSpeed * Time.DeltaTime));
     }
 

@@ -10,9 +10,13 @@ public sealed class VCTAnimateUVW : Behaviour
     public Vector3 animationSpeed = Vector3.One;
     public Vector3 currentUVW;
 
+    private MeshRenderer? meshRenderer;
+
+    protected override void Start() => meshRenderer = GetComponent<MeshRenderer>();
+
     protected override void Update()
     {
         currentUVW += animationSpeed * Time.DeltaTime;
-        if (GetComponent<MeshRenderer>() is { } renderer) renderer.Material.MainTextureOffset = new Vector2(currentUVW.X, currentUVW.Y);
+        if (meshRenderer is { } renderer) renderer.Material.MainTextureOffset = new Vector2(currentUVW.X, currentUVW.Y);
     }
 }

@@ -52,9 +52,6 @@ public sealed class VCTBlock : Behaviour, IReusablePart
     protected override void OnTriggerEnter(Collider other)
     {
         if (isTouched || !other.CompareTag(touchTargetTag)) return;
-        // A toucher put away earlier in this contact step (the craft that died on the wall beside this
-        // one) touches nothing more; the block stays ready for its return.
-        if (!other.GameObject.ActiveInHierarchy) return;
         isTouched = true;
         if (!RunTouchFunctions(other.GameObject)) return;
         if (pickupEffect is not null) RunnerPool.Take(pickupEffect, null, Transform.Position, System.Numerics.Quaternion.Identity);

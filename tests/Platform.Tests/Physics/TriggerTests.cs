@@ -75,6 +75,35 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void AColliderPutAwayByOneEnterGetsNoFurtherEntersInThatStep()
+    {
+        foreach (var name in new[] { "wall1", "wall2", "wall3" }) Box(name, Vector3.Zero).AddComponent<PutsAwayWhatTouches>();
+        var craft = Box("craft", new Vector3(-3, 0, 0));
+        sim.Step();
+        craft.Transform.Position = new Vector3(0.2f, 0, 0);
+        sim.Step();
+
+        // The first wall told puts the craft away before the craft itself hears of it; the other two say nothing.
+        Assert.Equal(["wall1.Enter(craft)"], CraftContacts());
+        journal.Clear();
+        craft.SetActive(true);
+        sim.Step();
+        // Back while still inside: the walls it was not told of are met now, one at a time again.
+        Assert.Single(CraftContacts(), e => e.EndsWith(".Enter(craft)", StringComparison.Ordinal));
+    }
+
+    private List<string> CraftContacts() => Contacts().Where(e => e.Contains("craft", StringComparison.Ordinal)).ToList();
+
+    // The walls overlap each other too; only the craft is put away.
+    private sealed class PutsAwayWhatTouches : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (other.Name == "craft") other.GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void DestroyingOrDisablingAColliderWhileTouchingReportsExitOnce()
     {
         Box("detector", Vector3.Zero);

@@ -68,6 +68,43 @@ public sealed class ScoreHistoryTests : IDisposable
         Assert.Single(folder.FilesStartingWith("history.json.damaged-"));
     }
 
+    // Every byte of a real history, flipped and made invalid UTF-8 in turn: each open either moves the file
+    // aside whole or reads it within its bounds, never throws, and the next score is kept.
+    [Theory]
+    [InlineData("flip")]
+    [InlineData("invalid-utf8")]
+    public void Every_damaged_byte_of_the_history_is_moved_aside_or_read_within_its_bounds(string damage)
+    {
+        var history = Open();
+        history.Add("0", 12);
+        history.Add("0", 30);
+        history.Add("3", 7);
+        var original = File.ReadAllBytes(history.FilePath);
+        int movedAside = 0, read = 0;
+        for (int at = 0; at < original.Length; at++)
+        {
+            var bytes = (byte[])original.Clone();
+            bytes[at] = damage == "flip" ? (byte)(bytes[at] ^ 0x01) : (byte)0xFF;
+            if (bytes[at] == original[at]) continue;
+            foreach (var f in Directory.GetFiles(folder.Path)) File.Delete(f);
+            File.WriteAllBytes(folder.File(ScoreHistory.FileName), bytes);
+
+            var damaged = Open();
+            foreach (var board in new[] { "0", "3" })
+                Assert.InRange(damaged.Of(board).Count, 0, ScoreHistory.MaxMarks);
+            damaged.Add("0", 99);
+            Assert.Contains(Open().Of("0"), m => m.Score == 99);
+            if (folder.FilesStartingWith(ScoreHistory.FileName + ".damaged-") is [var aside])
+            {
+                movedAside++;
+                Assert.Equal(bytes, File.ReadAllBytes(folder.File(aside)));
+            }
+            else read++;
+        }
+        if (damage == "flip") Assert.True(movedAside > 0);
+        else Assert.Equal(original.Length, movedAside);
+    }
+
     [Fact]
     public void Two_writers_on_one_file_leave_one_whole_history()
     {

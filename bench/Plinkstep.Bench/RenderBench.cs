@@ -30,6 +30,7 @@ public static class RenderBench
             return 1;
         }
         if (args.Contains(WindowPlaythrough.Mode)) return WindowPlaythrough.Run(args);
+        if (args.Contains(RunnerPlaythrough.Mode)) return RunnerPlaythrough.Run(args);
         if (args.Contains(BareSceneRun.Mode)) return BareSceneRun.Run();
         int rounds = IntArg(args, "--rounds", 3), frames = IntArg(args, "--frames", 240);
         PrintFrameFigures(rounds * 2, frames);
@@ -50,10 +51,12 @@ public static class RenderBench
     {
         var game = new List<ChildFigures>();
         var bare = new List<ChildFigures>();
+        var runner = new List<ChildFigures>();
         for (int round = 0; round < rounds; round++)
         {
             bare.Add(ChildRun.Figures(BareSceneRun.Mode));
             game.Add(ChildRun.Figures(WindowPlaythrough.Mode));
+            runner.Add(ChildRun.Figures(RunnerPlaythrough.Mode));
         }
         foreach (string screen in new[] { "menu", "play", "gameover" })
             PrintRatio($"{screen} cpu ratio", game, game, $"{screen}_cpu", $"{screen}_bare_cpu", "%");
@@ -62,6 +65,19 @@ public static class RenderBench
         Console.WriteLine($"worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; at frames {Join(game, "worst_frame_at")} of {Join(game, "frames")}; budget {Format(FrameBudgetMs)} ms, {Format(Median(worst) / FrameBudgetMs)} budgets)");
         var steady = game.Select(g => Math.Max(g["menu_bytes"], g["play_bytes"])).ToList();
         Console.WriteLine($"window bytes/frame: {FrameStats.FormatBytes(steady.Max())} (menu {Join(game, "menu_bytes")}, play {Join(game, "play_bytes")}, game-over panel {Join(game, "gameover_bytes")}, tap frames {Join(game, "tap_bytes")})");
+        PrintRunnerFigures(runner, bare);
+    }
+
+    // The runner's screens, each against the bare scene drawn right after it; its memory against the bare scene's process.
+    private static void PrintRunnerFigures(List<ChildFigures> runner, List<ChildFigures> bare)
+    {
+        foreach (string screen in new[] { "menu", "play", "gameover" })
+            PrintRatio($"runner {screen} cpu ratio", runner, runner, $"{screen}_cpu", $"{screen}_bare_cpu", "%");
+        PrintRatio("runner peak rss ratio", runner, bare, "peak_rss", "peak_rss", "MB");
+        var worst = runner.Select(r => r["worst_frame"]).ToList();
+        Console.WriteLine($"runner worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; at frames {Join(runner, "worst_frame_at")} of {Join(runner, "frames")}; {Format(Median(worst) / FrameBudgetMs)} budgets)");
+        var steady = runner.Select(r => Math.Max(r["menu_bytes"], r["play_bytes"])).ToList();
+        Console.WriteLine($"runner window bytes/frame: {FrameStats.FormatBytes(steady.Max())} (menu {Join(runner, "menu_bytes")}, flight {Join(runner, "play_bytes")}, game-over panel {Join(runner, "gameover_bytes")}; runs {Join(runner, "runs")})");
     }
 
     private static void PrintRatio(string name, List<ChildFigures> game, List<ChildFigures> bare, string gameKey, string bareKey, string unit)

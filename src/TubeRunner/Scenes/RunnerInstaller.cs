@@ -21,9 +21,13 @@ public static class RunnerInstaller
     public static void ApplyFocusTexts() =>
         Engine.Current.Focus.SetTexts(Content.Texts.RunnerTexts.Get(Content.Texts.RunnerTextId.Paused), Content.Texts.RunnerTexts.Get(Content.Texts.RunnerTextId.FocusHint));
 
-    /// <summary>Synthesizes the sounds ahead of the first scene, on any thread.</summary>
+    /// <summary>
+    /// Synthesizes the sounds ahead of the first scene, on any thread: the menu's before it returns, the stages'
+    /// one-shots on a worker of their own that nothing waits for, so the first stage does not make them on the frame that loads it.
+    /// </summary>
     public static void WarmUp()
     {
+        Task.Run(RunnerSounds.OneShots);
         _ = RunnerSounds.Music;
         _ = RunnerSounds.Click;
     }

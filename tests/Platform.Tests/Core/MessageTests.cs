@@ -34,14 +34,18 @@ public sealed class MessageTests
     {
         string[] names = ["Gem", "SetLabel", "Add"];
         if (preparation == Preparation.ByTypeOnAWorker)
-            Task.Run(() =>
+        {
+            var worker = new Thread(() =>
             {
                 foreach (var name in names)
                 {
                     GameObject.PrepareMessage(typeof(Gems), name);
                     GameObject.PrepareMessage(typeof(Sound), name);
                 }
-            }).GetAwaiter().GetResult();
+            });
+            worker.Start();
+            worker.Join();
+        }
         using var sim = new Sim();
         var go = new GameObject("stair");
         var gems = go.AddComponent<Gems>();

@@ -7,10 +7,10 @@ namespace Plinkstep.Bench;
 /// <summary>
 /// Window figures of the platform against bare Raylib-cs, side by side in one run (see the README for what
 /// each means): the box ratio and render ratio from one unpaced window, then rounds of two child processes at
-/// 60 fps, the stair game played through (its screens' CPU each against the bare reference scene drawn in the
-/// same window right after it, its hitches and allocation) and the bare scene alone (the memory yardstick),
-/// then the start-up ratio. <c>--playthrough</c>, <c>--bare-scene</c>, <c>--diff</c> and
-/// <c>--bare-window</c> run one piece alone.
+/// 60 fps, the stair game and the tube runner each played through (their screens' CPU each against the bare
+/// reference scene drawn in the same window right after it, their hitches and allocation) and the bare scene
+/// alone (the memory yardstick), then the start-up ratio. <c>--playthrough</c>, <c>--runner-playthrough</c>,
+/// <c>--bare-scene</c>, <c>--diff</c> and <c>--bare-window</c> run one piece alone.
 /// </summary>
 public static class RenderBench
 {

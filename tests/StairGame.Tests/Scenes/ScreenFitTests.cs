@@ -44,8 +44,12 @@ public sealed class ScreenFitTests
     public void The_game_over_panel_the_summon_and_the_services_screens_show_whole_and_readable(int width, int height, int percent)
     {
         using var world = Open(width, height, percent, korean: percent == 75);
+        // An earlier run, so the chart shows both its dates, and a viewer, so "Watch best run" shows too.
+        world.Services.History.Add(RunFacts.BoardOf(csGameManager.MODE.JUMP), 5);
+        world.Services.Replays.Viewer = _ => { };
         var gm = ReachGameOver(world, 200);
         world.Step(30);
+        Assert.True(gm.watchGo.ActiveSelf && gm.historyChart.lastDateLbl.Text.Length > 0);
         var banner = Named("Banner");
         Check(world, "game over", gm.endingGo, gm.leftAnchorGo, Named("HUD"), banner);
 
@@ -143,7 +147,7 @@ public sealed class ScreenFitTests
                 if (!Shows(widget, out var bounds)) continue;
                 string what = $"{widget.GameObject.Name} {bounds} ({at})";
                 Assert.True(Inside(bounds, window), $"{what} leaves the window {window}.");
-                if (widget is UILabel label && !InHistoryChart(label))
+                if (widget is UILabel label)
                 {
                     float pixels = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y / root.Transform.LossyScale.Y) * root.PixelsPerUnit;
                     Assert.True(pixels >= SmallestPixels, $"{what}: its text is {pixels:0.0} px tall.");
@@ -172,15 +176,6 @@ public sealed class ScreenFitTests
         // The dim layer of a full-screen part is wider than any window on purpose.
         if (widget.GameObject.Name == "Blocker") return false;
         return wanted && widget.IsActiveAndEnabled && widget.FinalAlpha > 0f && widget.Color.A > 0f && !bounds.IsEmpty;
-    }
-
-    // The score chart's dates and its replay control are laid out small on purpose for now; they are the
-    // one known exception to the readable mark in a short window.
-    private static bool InHistoryChart(UIWidget widget)
-    {
-        for (var t = widget.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.Name is "HistoryChart" or "WatchGo") return true;
-        return false;
     }
 
     private static bool Overlaps(UIRect a, UIRect b)

@@ -135,12 +135,15 @@ internal static class GameMenuBuilder
     private static void BuildShowcase(Transform center, GameUi ui, csGameManager gm)
     {
         var panel = UiKit.FittedPanel(center, "Showcase", ShowcaseAt).Transform;
-        UiKit.Label(panel, "SelectCatLbl", new Vector2(0f, 420f), UiKit.Text(StringUID.SELECT_CAT), 56, 600, 3);
-        var select = UiKit.Node(panel, "SelectGo", new Vector2(0f, -330f));
+        var layout = panel.GameObject.AddComponent<ShowcaseLayout>();
+        layout.title = UiKit.Label(panel, "SelectCatLbl", new Vector2(0f, 420f), UiKit.Text(StringUID.SELECT_CAT), 56, 600, 3).Transform;
+        // The controls stand under the carousel, or beside it in a short wide window.
+        layout.controls = UiKit.Node(panel, "ShowcaseControls", Vector2.Zero).Transform;
+        var select = UiKit.Node(layout.controls, "SelectGo", new Vector2(0f, -330f));
         UiKit.Pill(select.Transform, "SelectBtn", Vector2.Zero, UiKit.Text(StringUID.SELECT), 360, UiKit.Mint, 3, gm.Go);
         ui.Game.selectGo = select;
-        UiKit.Pill(panel, "ShowcaseBackBtn", new Vector2(0f, -460f), UiKit.Text(StringUID.TOMAIN), 360, UiKit.Sky, 3, gm.BackBtn);
-        ShowcaseBuilder.Build(panel, gm);
+        UiKit.Pill(layout.controls, "ShowcaseBackBtn", new Vector2(0f, -460f), UiKit.Text(StringUID.TOMAIN), 360, UiKit.Sky, 3, gm.BackBtn);
+        ShowcaseBuilder.Build(panel, layout, gm);
     }
 
     private static void BuildModePanel(Transform center, GameUi ui, csGameManager gm)

@@ -34,7 +34,11 @@ public sealed class ScreenFitTests
         Check(world, "menu", gm.leftAnchorGo, Named("HUD"), Named("TitleCard"), Named("PromptPill"), Named("Tutor"));
 
         Visit(world, gm.SettingBtn, "settings", "SettingPanel");
-        Visit(world, gm.ShopBtn, "showcase", "Showcase");
+        Visit(world, gm.ShopBtn, "showcase", "Showcase", () =>
+        {
+            ShowsItsCatsOnItsCard(world);
+            if (percent == 200) TakesTheRoomItHas(world, "Showcase");
+        });
         Visit(world, gm.ModeBtn, "modes", "ModePanel");
         Visit(world, world.Back, "quit", "QuitPanel");
     }
@@ -112,11 +116,12 @@ public sealed class ScreenFitTests
     }
 
     // Opens a sub-panel of the menu, checks it with the gem counter over it, and goes back to the menu.
-    private static void Visit(StairWorld world, Action open, string name, string panel)
+    private static void Visit(StairWorld world, Action open, string name, string panel, Action? also = null)
     {
         open();
         world.Step(40);
         Check(world, name, Named(panel), Named("HUD"));
+        also?.Invoke();
         world.Back();
         world.Step(40);
     }
@@ -166,6 +171,35 @@ public sealed class ScreenFitTests
                 Assert.False(Overlaps(controls[i].Bounds, controls[j].Bounds),
                     $"{controls[i].Name} {controls[i].Bounds} overlaps {controls[j].Name} {controls[j].Bounds} ({at}).");
             }
+    }
+
+    // The cats and their badges are drawn on the carousel's card alone, never beside it in a wide window.
+    private static void ShowsItsCatsOnItsCard(StairWorld world)
+    {
+        var card = Named("CarouselCard").GetComponent<UISprite>()!.Bounds;
+        var carousel = world.Game.DisplayerBox!.Transform;
+        var items = new List<UIDrawItem>();
+        world.Game.uiRoot.CollectDrawables(items);
+        int cats = 0;
+        foreach (var item in items)
+        {
+            var part = item.Mesh?.Transform ?? item.Widget?.Transform;
+            if (part is null || !part.IsChildOf(carousel)) continue;
+            if (item.IsFigure) cats++;
+            Assert.True(item.IsClipped && Inside(item.Clip, card), $"{part.GameObject.Name} is drawn in {item.Clip}, off the card {card}.");
+        }
+        Assert.True(cats > 0, "No cat is drawn on the card.");
+    }
+
+    // A panel asked to be larger than fits grows until it takes most of the window: at least half of the room
+    // the window leaves above the banner, in whichever shape the window has.
+    private static void TakesTheRoomItHas(StairWorld world, string panel)
+    {
+        var root = world.Game.uiRoot;
+        var shown = Named(panel).GetComponent<UIFit>()!.ShownBox();
+        float room = root.VisibleWidth * (root.VisibleHeight - HouseAds.BannerHeight);
+        Assert.True(shown.Width * shown.Height >= 0.5f * room,
+            $"{panel} shows at {shown} ({shown.Width * shown.Height / room:P0} of the room) in {root.VisibleWidth:0} x {root.VisibleHeight:0}.");
     }
 
     // A label with text or a control, as far as its clipping panels let it show; invisible ones and the rest are skipped.

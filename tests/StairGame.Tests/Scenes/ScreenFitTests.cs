@@ -88,6 +88,41 @@ public sealed class ScreenFitTests
         Check(world, "summon reveal", Named("SummonReveal"), Named("HUD"), banner);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(900, 400)]
+    public void The_menu_title_and_prompt_follow_the_UI_size_and_a_tap_high_in_the_window_still_starts(int width, int height)
+    {
+        using var world = Open(width, height, 100, korean: false);
+        float atFull = Pixels(world, "TitleLbl"), promptAtFull = Pixels(world, "PromptLbl");
+        SetScale(world, 75);
+        float readable = UIFit.ReadablePixels / (38f * world.Game.uiRoot.PixelsPerUnit);
+        Assert.Equal(MathF.Max(0.75f, MathF.Min(1f, readable)), Pixels(world, "TitleLbl") / atFull, 2);
+        Assert.Equal(Pixels(world, "TitleLbl") / atFull, Pixels(world, "PromptLbl") / promptAtFull, 3);
+        SetScale(world, 200);
+        Assert.True(Pixels(world, "TitleLbl") > atFull * 1.02f, "The title does not grow with the UI size.");
+        Check(world, "menu", world.Game.leftAnchorGo, Named("HUD"), Named("TitleCard"), Named("PromptPill"), Named("Tutor"));
+
+        SetScale(world, 75);
+        world.TapScreen(new Vector2(0.5f, 0.98f));
+        Assert.True(world.StepUntil(() => world.Game.uiState == csGameManager.UI_STATE.PLAY, 10));
+    }
+
+    private static void SetScale(StairWorld world, int percent)
+    {
+        world.Data.Set(csWords.UI_SCALE, percent);
+        GameSettings.ApplyStored();
+        world.Step(2);
+    }
+
+    private static float Pixels(StairWorld world, string label)
+    {
+        var root = world.Game.uiRoot;
+        var l = Named(label).GetComponent<UILabel>()!;
+        return l.FontSize * MathF.Abs(l.Transform.LossyScale.Y / root.Transform.LossyScale.Y) * root.PixelsPerUnit;
+    }
+
     [Fact]
     public void A_short_wide_window_sets_the_settings_rows_side_by_side_and_a_tall_one_stacks_them()
     {

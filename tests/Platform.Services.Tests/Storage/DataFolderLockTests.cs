@@ -96,6 +96,8 @@ public sealed partial class DataFolderLockTests : IDisposable
     private string? TakeWithNoFileLeft()
     {
         const int openFiles = 7;
+        // A first take loads what the take needs, so the refused one opens nothing but the lock file.
+        DataFolderLock.TryTake(folder.Path, out _)!.Dispose();
         Assert.Equal(0, GetLimit(openFiles, out var limit));
         int lowestFree = Enumerable.Range(0, int.MaxValue).First(fd => !File.Exists($"/proc/self/fd/{fd}") && !Directory.Exists($"/proc/self/fd/{fd}"));
         Assert.Equal(0, SetLimit(openFiles, new Limit { Soft = (ulong)lowestFree, Hard = limit.Hard }));

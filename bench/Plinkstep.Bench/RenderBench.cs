@@ -58,27 +58,24 @@ public static class RenderBench
             game.Add(ChildRun.Figures(WindowPlaythrough.Mode));
             runner.Add(ChildRun.Figures(RunnerPlaythrough.Mode));
         }
-        foreach (string screen in new[] { "menu", "play", "gameover" })
-            PrintRatio($"{screen} cpu ratio", game, game, $"{screen}_cpu", $"{screen}_bare_cpu", "%");
-        PrintRatio("peak rss ratio", game, bare, "peak_rss", "peak_rss", "MB");
-        var worst = game.Select(g => g["worst_frame"]).ToList();
-        Console.WriteLine($"worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; at frames {Join(game, "worst_frame_at")} of {Join(game, "frames")}; budget {Format(FrameBudgetMs)} ms, {Format(Median(worst) / FrameBudgetMs)} budgets)");
-        var steady = game.Select(g => Math.Max(g["menu_bytes"], g["play_bytes"])).ToList();
-        Console.WriteLine($"window bytes/frame: {FrameStats.FormatBytes(steady.Max())} (menu {Join(game, "menu_bytes")}, play {Join(game, "play_bytes")}, game-over panel {Join(game, "gameover_bytes")}, tap frames {Join(game, "tap_bytes")})");
-        PrintRunnerFigures(runner, bare);
+        PrintScreens("", game, bare);
+        Console.WriteLine($"window bytes/frame: {FrameStats.FormatBytes(SteadyBytes(game))} (menu {Join(game, "menu_bytes")}, play {Join(game, "play_bytes")}, game-over panel {Join(game, "gameover_bytes")}, tap frames {Join(game, "tap_bytes")})");
+        PrintScreens("runner ", runner, bare);
+        Console.WriteLine($"runner window bytes/frame: {FrameStats.FormatBytes(SteadyBytes(runner))} (menu {Join(runner, "menu_bytes")}, flight {Join(runner, "play_bytes")}, game-over panel {Join(runner, "gameover_bytes")}; runs {Join(runner, "runs")})");
     }
 
-    // The runner's screens, each against the bare scene drawn right after it; its memory against the bare scene's process.
-    private static void PrintRunnerFigures(List<ChildFigures> runner, List<ChildFigures> bare)
+    // A play-through's screens, each against the bare scene drawn right after it, its memory against the bare scene's process, its worst frame.
+    private static void PrintScreens(string prefix, List<ChildFigures> runs, List<ChildFigures> bare)
     {
         foreach (string screen in new[] { "menu", "play", "gameover" })
-            PrintRatio($"runner {screen} cpu ratio", runner, runner, $"{screen}_cpu", $"{screen}_bare_cpu", "%");
-        PrintRatio("runner peak rss ratio", runner, bare, "peak_rss", "peak_rss", "MB");
-        var worst = runner.Select(r => r["worst_frame"]).ToList();
-        Console.WriteLine($"runner worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; at frames {Join(runner, "worst_frame_at")} of {Join(runner, "frames")}; {Format(Median(worst) / FrameBudgetMs)} budgets)");
-        var steady = runner.Select(r => Math.Max(r["menu_bytes"], r["play_bytes"])).ToList();
-        Console.WriteLine($"runner window bytes/frame: {FrameStats.FormatBytes(steady.Max())} (menu {Join(runner, "menu_bytes")}, flight {Join(runner, "play_bytes")}, game-over panel {Join(runner, "gameover_bytes")}; runs {Join(runner, "runs")})");
+            PrintRatio($"{prefix}{screen} cpu ratio", runs, runs, $"{screen}_cpu", $"{screen}_bare_cpu", "%");
+        PrintRatio($"{prefix}peak rss ratio", runs, bare, "peak_rss", "peak_rss", "MB");
+        var worst = runs.Select(g => g["worst_frame"]).ToList();
+        Console.WriteLine($"{prefix}worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; at frames {Join(runs, "worst_frame_at")} of {Join(runs, "frames")}; budget {Format(FrameBudgetMs)} ms, {Format(Median(worst) / FrameBudgetMs)} budgets)");
     }
+
+    // The most a round allocated per frame on the menu or in play.
+    private static double SteadyBytes(List<ChildFigures> runs) => runs.Max(r => Math.Max(r["menu_bytes"], r["play_bytes"]));
 
     private static void PrintRatio(string name, List<ChildFigures> game, List<ChildFigures> bare, string gameKey, string bareKey, string unit)
     {

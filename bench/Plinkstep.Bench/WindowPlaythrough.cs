@@ -64,6 +64,7 @@ internal sealed class WindowPlaythrough
             using GameSetup setup = aside.SetUp.GetAwaiter().GetResult();
             engine = setup.Engine;
             engine.MakeCurrent();
+            GameChoice.RehearseFirstLoad(engine, options);
             bot = new PlaythroughBot(engine);
             timer = new FrameTimer(frameTimes);
             float? frameTime = shots is null ? null : 1f / 60f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Particles;
@@ -127,6 +128,42 @@ public sealed class WorldPainter : IDisposable
         transparent.Clear();
         systems.Clear();
         return drawn;
+    }
+
+    /// <summary>Steps of <see cref="WarmUp"/>.</summary>
+    public const int WarmUpSteps = 3;
+
+    /// <summary>
+    /// Draws nothing a player can see, but makes ready what the first world pass would otherwise pay for in the
+    /// middle of a scene load, one part per <paramref name="step"/> (0 to <see cref="WarmUpSteps"/> - 1, one a frame):
+    /// the sorts' code, then the driver's first use of the flat and of the textured box shader (a software
+    /// rasteriser compiles them then), each a quad of no area in a pass of its own.
+    /// </summary>
+    public void WarmUp(int step)
+    {
+        if (step == 0)
+        {
+            WarmUpSorts();
+            return;
+        }
+        R.BeginMode3D(new Camera3D(new Vector3(0f, 0f, -10f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        opaqueBoxes.UseTexture(step == 1 ? 0 : Rlgl.GetTextureIdDefault());
+        opaqueBoxes.Quad(Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, Raylib_cs.Color.White, Vector2.Zero, Vector2.One);
+        opaqueBoxes.UseTexture(0);
+        R.EndMode3D();
+    }
+
+    private void WarmUpSorts()
+    {
+        var first = new DrawItem { Mesh = Mesh.UnitBox, TextureId = 1 };
+        opaque.Add(first);
+        opaque.Add(first with { TextureId = 0 });
+        opaque.Sort(DrawItemOrder.ByTexture);
+        transparent.Add(first);
+        transparent.Add(first with { Depth = 1f });
+        transparent.Sort(DrawItemOrder.BackToFront);
+        opaque.Clear();
+        transparent.Clear();
     }
 
     /// <summary>Ends the pass.</summary>

@@ -16,11 +16,15 @@ public sealed class FramePainter : IDisposable
 {
     private static readonly PColor DefaultBackground = new Camera().BackgroundColor;
 
+    // A world pass is made ready on quiet frames of a screen without one (a splash), never on the first.
+    private const int WarmUpFrame = 8;
+
     private readonly ProceduralTextures textures;
     private readonly ParticlePainter particles;
     private readonly WorldPainter world;
     private readonly UIPainter ui;
     private readonly WorldPainter figures;
+    private int framesWithoutWorld;
 
     /// <summary>A painter drawing text with <paramref name="font"/>; owns it from now on.</summary>
     public FramePainter(FontAtlas font, Log log)
@@ -50,6 +54,7 @@ public sealed class FramePainter : IDisposable
         Raylib_cs.Rectangle? covered = ui.Collect();
         DrawBackground(main, covered);
         if (main is { Enabled: true }) world.DrawWorld(engine.Objects, CameraView.Of(main), covered);
+        else if (++framesWithoutWorld - WarmUpFrame is >= 0 and < WorldPainter.WarmUpSteps and var step) world.WarmUp(step);
         ui.Draw();
         if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());
     }

@@ -70,7 +70,9 @@ public static class TubeRenderBench
             FrameEnded = () =>
             {
                 timer.FrameEnded();
+                // The bot stands in for the player's hands: its looking ahead is not the platform's frame.
                 bot.Act();
+                timer.Restart();
             },
         });
     }

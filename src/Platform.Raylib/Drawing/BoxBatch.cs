@@ -44,10 +44,11 @@ public sealed unsafe class BoxBatch : IDisposable
         """;
 
     // Untextured faces need no texture read per pixel, which is most of a software rasteriser's cost for them.
-    private static readonly string FlatFragmentShader = FragmentShader("fragColor");
+    private static readonly string FlatFragmentShader = FragmentShader("color");
 
-    private static readonly string TexturedFragmentShader = FragmentShader("texture(texture0, fragTexCoord) * fragColor");
+    private static readonly string TexturedFragmentShader = FragmentShader("texture(texture0, fragTexCoord) * color");
 
+    // The fragment shader writing surface, an expression of the face's colour with its band lightened (color).
     private static string FragmentShader(string surface) => $$"""
         #version 330
         in vec2 fragTexCoord;
@@ -61,7 +62,7 @@ public sealed unsafe class BoxBatch : IDisposable
             vec4 color = min(near.x, near.y) < 1.0
                 ? vec4(mix(fragColor.rgb, vec3(1.0), {{BoxPainter.BevelLighten.ToString("0.0###", CultureInfo.InvariantCulture)}}), fragColor.a)
                 : fragColor;
-            finalColor = {{surface.Replace("fragColor", "color", StringComparison.Ordinal)}};
+            finalColor = {{surface}};
         }
         """;
 

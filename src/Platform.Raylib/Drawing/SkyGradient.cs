@@ -28,7 +28,8 @@ public readonly record struct SkyGradient(Color Top, Color Middle, Color Bottom)
     {
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 projection = Rlgl.GetMatrixProjection(), modelview = Rlgl.GetMatrixModelview();
-        // Pixels straight to clip space at depth 1, which the cleared buffer holds and the world's depths are below.
+        // Pixels straight to clip space at depth 1: the cleared buffer holds 1 and raylib's depth test passes equal
+        // depths, while whatever the world drew lies nearer.
         Rlgl.SetMatrixProjection(new Matrix4x4(
             2f / width, 0, 0, -1f,
             0, -2f / height, 0, 1f,

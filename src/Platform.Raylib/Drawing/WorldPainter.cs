@@ -25,6 +25,8 @@ public sealed class WorldPainter : IDisposable
     private readonly MeshPainter meshes = new();
     private readonly ParticlePainter particles;
     private CameraView view;
+    private SkyGradient? backdrop;
+    private Rectangle? backdropHole;
 
     /// <summary>A painter binding material textures from <paramref name="textures"/>.</summary>
     public WorldPainter(ProceduralTextures textures, ParticlePainter particles)
@@ -43,30 +45,44 @@ public sealed class WorldPainter : IDisposable
     /// <summary>
     /// Draws every active renderer and particle system of <paramref name="objects"/> outside the UI, through
     /// <paramref name="camera"/>; boxes wholly inside <paramref name="hidden"/> (screen pixels an opaque panel
-    /// covers later) are left out.
+    /// covers later) are left out. A <paramref name="sky"/> is drawn behind the opaque objects, only where they
+    /// leave the screen uncovered and outside <paramref name="hidden"/>, before the transparent ones.
     /// </summary>
-    public void DrawWorld(IReadOnlyList<GameObject> objects, in CameraView camera, Rectangle? hidden = null)
+    public void DrawWorld(IReadOnlyList<GameObject> objects, in CameraView camera, Rectangle? hidden = null, SkyGradient? sky = null)
     {
         boxes.Hidden = hidden;
+        backdrop = sky;
+        backdropHole = hidden;
         Begin(camera, DepthSlice.World);
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy) continue;
-            bool? underUI = null;
-            if (go.GetComponent<MeshRenderer>() is { } renderer)
-            {
-                underUI = UIRoot.IsUnderUI(go.Transform);
-                if (underUI == false) Queue(renderer);
-            }
-            if (go.GetComponent<ParticleSystem>() is { IsActiveAndEnabled: true, ParticleCount: > 0 } system
-                && !(underUI ?? UIRoot.IsUnderUI(go.Transform)))
-                systems.Add(system);
+            if (go.IsGone || !go.ActiveInHierarchy || !FindDrawn(go, out MeshRenderer? renderer, out ParticleSystem? system)) continue;
+            if (UIRoot.IsUnderUI(go.Transform)) continue;
+            if (renderer is not null) Queue(renderer);
+            if (system is { IsActiveAndEnabled: true, ParticleCount: > 0 }) systems.Add(system);
         }
         LastDrawnCount = opaque.Count + transparent.Count;
         LastParticleCount = Flush();
         End();
         boxes.Hidden = null;
+        backdrop = null;
+    }
+
+    // The object's first live renderer and particle system, as GetComponent finds them, in one look at its components.
+    private static bool FindDrawn(GameObject go, out MeshRenderer? renderer, out ParticleSystem? system)
+    {
+        renderer = null;
+        system = null;
+        List<Component> components = go.ComponentList;
+        for (int c = 0; c < components.Count; c++)
+        {
+            Component component = components[c];
+            if (component.IsGone) continue;
+            if (component is MeshRenderer r) renderer ??= r;
+            else if (component is ParticleSystem p) system ??= p;
+        }
+        return renderer is not null || system is not null;
     }
 
     /// <summary>Starts a pass through <paramref name="camera"/> drawing into <paramref name="slice"/> of the depth buffer.</summary>
@@ -118,6 +134,7 @@ public sealed class WorldPainter : IDisposable
         foreach (ref readonly DrawItem item in opaque.Items) Draw(item, opaqueBoxes);
         opaqueBoxes.Flush();
         Rlgl.DrawRenderBatchActive();
+        backdrop?.DrawBehind(R.GetScreenWidth(), R.GetScreenHeight(), backdropHole);
         Rlgl.DisableDepthMask();
         foreach (ref readonly DrawItem item in transparent.Items) Draw(item, null);
         int drawn = 0;

@@ -64,6 +64,7 @@ internal sealed class WindowPlaythrough
             using GameSetup setup = aside.SetUp.GetAwaiter().GetResult();
             engine = setup.Engine;
             engine.MakeCurrent();
+            GameChoice.RehearseFirstLoad(engine, options);
             bot = new PlaythroughBot(engine);
             timer = new FrameTimer(frameTimes);
             float? frameTime = shots is null ? null : 1f / 60f;
@@ -72,7 +73,7 @@ internal sealed class WindowPlaythrough
                 && Started(frameTime)
                 && Measured("play", PlayFrames, frameTime, Shot(shots, "play"), onFrame: bot.Climb)
                 && Missed(frameTime)
-                && Measured("gameover", GameOverFrames, frameTime, Shot(shots, "gameover"), onFrame: PlaythroughBot.CloseInterstitial);
+                && Measured("gameover", GameOverFrames, frameTime, Shot(shots, "gameover"), onFrame: bot.Idle);
             bare?.Dispose();
             if (!ok)
             {

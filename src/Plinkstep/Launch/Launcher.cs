@@ -98,6 +98,7 @@ public static class Launcher
             setup.Engine.MakeCurrent();
             setup.Services.Device.Clipboard = new RaylibClipboard();
             prepare(setup);
+            GameChoice.RehearseFirstLoad(setup.Engine, options);
             log.Debug(FramesStartMessage);
             int code = host.Run(setup.Engine, new RunLimits
             {

@@ -27,6 +27,7 @@ internal static class PlaythroughLaunch
             if (!aside.SetUp.IsCompleted) host.ShowBackground();
             using GameSetup setup = aside.SetUp.GetAwaiter().GetResult();
             setup.Engine.MakeCurrent();
+            GameChoice.RehearseFirstLoad(setup.Engine, options);
             return play(host, setup.Engine);
         }
         finally

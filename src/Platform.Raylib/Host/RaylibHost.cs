@@ -75,7 +75,7 @@ public sealed class RaylibHost : IDisposable
         R.SetWindowMinSize(180, 320);
         R.SetTargetFPS(settings.TargetFps);
         if (settings.Fullscreen) R.ToggleBorderlessWindowed();
-        string? iconProblem = WindowIcon.Apply(settings.IconFiles);
+        string? iconProblem = WindowIcon.Apply(settings.IconFiles());
         try
         {
             FontAtlas atlas = font().Finish();

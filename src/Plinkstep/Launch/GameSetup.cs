@@ -69,10 +69,17 @@ public sealed class GameSetup : IDisposable
         Engine.Scenes.LoadBeforeFirstFrame();
     }
 
-    /// <summary>Disposes the engine, then closes the sound output; later calls do nothing.</summary>
+    /// <summary>
+    /// Disposes the engine on the calling thread, made current there for its objects' last calls (the first scene
+    /// may have been built on another), then closes the sound output; later calls do nothing.
+    /// </summary>
     public void Dispose()
     {
-        Engine.Dispose();
+        if (!Engine.IsDisposed)
+        {
+            Engine.MakeCurrent();
+            Engine.Dispose();
+        }
         (Audio as IDisposable)?.Dispose();
     }
 }

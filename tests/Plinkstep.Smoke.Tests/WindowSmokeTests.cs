@@ -50,6 +50,28 @@ public sealed class WindowSmokeTests
         Assert.DoesNotContain(once.Errors.Split('\n'), IsDeviceLine);
     }
 
+    // The icon is set as the second frame starts, so the first frame does not wait for its images.
+    [Fact]
+    public void MissingIconsAreOneWarningOnceTheSecondFrameStarts()
+    {
+        using var temp = new TempFolder();
+        string program = temp.File("program");
+        ProgramFolder.Copy(ProgramRun.OutputFolder, program);
+        Directory.Delete(Path.Combine(program, "icons"), recursive: true);
+        string missing = Path.Combine(program, "icons", "plinkstep-256.png");
+
+        var run = ProgramRun.Start(["--frames", "3", "--data-dir", temp.File("data"), "--verbose"], programFolder: program);
+        var once = ProgramRun.Start(["--frames", "1", "--data-dir", temp.File("data")], programFolder: program);
+
+        Assert.True(run.ExitCode == 0 && once.ExitCode == 0, $"exit codes {run.ExitCode}, {once.ExitCode}\n{run.Errors}\n{once.Errors}");
+        string[] lines = run.Errors.Split('\n');
+        int frames = Array.IndexOf(lines, "debug: Set up; the frames start.");
+        int[] warnings = lines.Select((line, i) => (line, i)).Where(l => l.line.Contains("window icon", StringComparison.Ordinal)).Select(l => l.i).ToArray();
+        Assert.True(frames >= 0 && warnings.Length == 1 && warnings[0] > frames, run.Errors);
+        Assert.Equal($"warning: The window icon {missing} was not found; the window shows without it.", lines[warnings[0]]);
+        Assert.DoesNotContain("window icon", once.Errors);
+    }
+
     private static bool IsDeviceLine(string line) =>
         line == "warning: " + RaylibAudioOutput.SilentMessage || line.StartsWith("debug: The sound device is open", StringComparison.Ordinal);
 

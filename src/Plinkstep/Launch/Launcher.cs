@@ -102,23 +102,12 @@ public static class Launcher
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 QuitRequested = () => setup.Services.Device.QuitRequested || signals.StopRequested,
-                FrameEnded = Once(() => GameChoice.WarmUpLater(options)),
+                SecondFrameStarting = () => GameChoice.WarmUpLater(options),
             });
             setup.Dispose();
             if (signals.StopSignal is { } signal) ReportStop(log, signal, host.FramesRun);
             return code;
         }
-    }
-
-    private static Action Once(Action action)
-    {
-        bool done = false;
-        return () =>
-        {
-            if (done) return;
-            done = true;
-            action();
-        };
     }
 
     // "Watch best run" opens the replay in a window of its own: a second copy of this program, on its own data folder.

@@ -8,9 +8,9 @@ namespace Plinkstep.Launch;
 
 /// <summary>
 /// The worker that prepares a window run while the window opens. It first starts the other workers (the
-/// font's rasterising, the runtime warm-ups, the first scene's content) and looks up the icon files, so the
-/// window thread goes straight to opening the window, then sets up the engine and the game and builds the
-/// first scene (the sound device is the window thread's to open). A thread of its own rather than the pool's:
+/// font's rasterising, the runtime warm-ups, the first scene's content), so the window thread goes straight to
+/// opening the window, then sets up the engine and the game, builds the first scene (the sound device is the
+/// window thread's to open) and last looks up the icon files, which the window thread asks for at its second frame. A thread of its own rather than the pool's:
 /// the engine it makes stays current on it only while it lives.
 /// </summary>
 public sealed class SetUpThread
@@ -50,10 +50,22 @@ public sealed class SetUpThread
     /// <summary>The font's loader, once the worker has started it (at once, in practice); asked by the window thread.</summary>
     public FontAtlasLoader Font() => font.Task.GetAwaiter().GetResult();
 
-    /// <summary>The window's icon files (<see cref="AppIcon.Files"/>), once the worker has looked them up; asked by the window thread.</summary>
+    /// <summary>The window's icon files (<see cref="AppIcon.Files"/>), once the worker has looked them up (after the set-up); asked by the window thread.</summary>
     public IReadOnlyList<string> IconFiles() => icons.Task.GetAwaiter().GetResult();
 
     private void Run(AppOptions options, Log log, IAudioOutput audio, string? dataFolder, Action<GameSetup> prepare)
+    {
+        try
+        {
+            MakeSetUp(options, log, audio, dataFolder, prepare);
+        }
+        finally
+        {
+            LookUpIcons();
+        }
+    }
+
+    private void MakeSetUp(AppOptions options, Log log, IAudioOutput audio, string? dataFolder, Action<GameSetup> prepare)
     {
         Task firstContent = StartWorkers(options);
         GameSetup setup;
@@ -72,13 +84,12 @@ public sealed class SetUpThread
         ready.SetResult(setup);
     }
 
-    // The font first: the window thread waits for it. Then the icons, which it asks for once the window is open.
+    // The font first: the window thread waits for it.
     private Task StartWorkers(AppOptions options)
     {
         try
         {
             font.SetResult(FontAtlasLoader.StartShipped(FirstTexts));
-            icons.SetResult(AppIcon.Files());
             RuntimeWarmUp.Start();
             MouseButtonHook.Prepare();
             return GameChoice.WarmUp(options);
@@ -86,8 +97,20 @@ public sealed class SetUpThread
         catch (Exception ex)
         {
             font.TrySetException(ex);
-            icons.TrySetResult([]);
             return Task.CompletedTask;
+        }
+    }
+
+    // Always answered, so the window thread's second frame never waits in vain.
+    private void LookUpIcons()
+    {
+        try
+        {
+            icons.TrySetResult(AppIcon.Files());
+        }
+        catch (Exception)
+        {
+            icons.TrySetResult([]);
         }
     }
 

@@ -17,7 +17,8 @@ namespace Plinkstep.Bench;
 /// Steps: mode M, gems N, wait F, click NAME (an active control), tap X Y (fractions of the window, origin bottom-left), key NAME,
 /// start, shot NAME, circle F (plays Circle well for F frames), circlemiss, jump N, zigzag N, memory N
 /// (N right steps), wrong (a wrong tap), press F / let F (hold the pointer down or let it go, then F frames),
-/// scale P (stores and applies the UI size in percent, one of those the settings offer).
+/// scale P (stores and applies the UI size in percent, one of those the settings offer), viewer (a replay viewer
+/// that opens nothing, so the game-over panel offers "Watch best run" as the program's does).
 /// </summary>
 public static class ScreenTour
 {
@@ -61,6 +62,7 @@ public static class ScreenTour
                     GameSettings.ApplyStored();
                     Frames(2);
                     break;
+                case "viewer": PlatformServices.Current.Replays.Viewer = _ => { }; break;
                 case "tap": Tap(new Vector2(F(1), F(2))); Frames(2); break;
                 case "start":
                     WaitFor(() => csGameManager.Inst is { IsWaitingForStart: true }, 900);

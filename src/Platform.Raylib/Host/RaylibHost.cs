@@ -99,14 +99,13 @@ public sealed class RaylibHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         DeviceInput? input = FramesRun > 0 ? StartInput(engine) : null;
-        ReplayControls? replay = engine.Replays.IsPlaying ? new ReplayControls(painter.Font) : null;
+        ReplayControls? replay = engine.Replays.IsPlaying ? new ReplayControls(painter.Font, RaylibKeys.Window) : null;
         string? captureError = null;
         bool capture = false;
-        bool shown = true;
         int frame = 0;
         void Draw()
         {
-            if (!shown) return;
+            if (replay is { Pace.Showing: false }) return;
             painter.Draw(engine);
             replay?.Draw(painter.Font, engine);
             if (capture) captureError = Capture.SavePng(limits.ScreenshotPath!);
@@ -120,7 +119,7 @@ public sealed class RaylibHost : IDisposable
             {
                 if (FramesRun == 1) StartSecondFrame(limits);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
-                if (replay is not null) RunReplayFrame(engine, replay, ref shown);
+                if (replay is not null) RunReplayFrame(engine, replay);
                 else
                 {
                     input = FeedFrame(engine, input, reportFocus: limits.Frames is null);
@@ -142,24 +141,19 @@ public sealed class RaylibHost : IDisposable
 
     // A replay's input and frame times come from its tape: the window only paces, pauses and speeds it up.
     // At 2x and 4x the frames in between are not drawn; paused, the last frame is drawn again.
-    private void RunReplayFrame(Engine engine, ReplayControls replay, ref bool shown)
+    private void RunReplayFrame(Engine engine, ReplayControls replay)
     {
         if (R.IsKeyPressed(InputBindings.ToggleWindowMode)) ToggleWindowMode(1);
         if (FramesRun > 0) painter.Font.MeasureAhead(GlyphsAheadPerFrame);
-        replay.Poll();
-        if (replay.Paused)
+        replay.Pace.Poll();
+        if (replay.Pace.Paused)
         {
             painter.Draw(engine);
             replay.Draw(painter.Font, engine);
             R.EndDrawing();
             return;
         }
-        for (int i = 1; i <= replay.Speed; i++)
-        {
-            shown = i == replay.Speed;
-            engine.Frame(FirstFrameDelta);
-        }
-        shown = true;
+        replay.Pace.RunFrames(engine, FirstFrameDelta);
     }
 
     /// <summary>

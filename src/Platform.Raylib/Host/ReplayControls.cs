@@ -16,37 +16,25 @@ namespace Plinkstep.Platform.Raylib.Host;
 /// </summary>
 internal sealed class ReplayControls
 {
-    private static readonly int[] Speeds = [1, 2, 4];
     private static readonly Color BadgeColor = new(255, 138, 122, 235);
     private static readonly Color TextColor = new(255, 255, 255, 255);
     private static readonly Color OutlineColor = new(42, 35, 64, 255);
 
     private readonly TextLayout badge;
     private readonly TextLayout state;
-    private int speedIndex;
     private int shownSpeed = -1;
     private bool shownPaused;
     private bool shownEnded;
 
-    public ReplayControls(FontAtlas font)
+    public ReplayControls(FontAtlas font, IKeyDevice keys)
     {
+        Pace = new ReplayPace(keys);
         badge = font.CreateLayout("Replay");
         state = font.CreateLayout("");
     }
 
-    /// <summary>Engine frames per shown frame.</summary>
-    public int Speed => Speeds[speedIndex];
-
-    public bool Paused { get; private set; }
-
-    public void Poll()
-    {
-        foreach (KeyboardKey key in InputBindings.ReplayPause)
-            if (R.IsKeyPressed(key)) Paused = !Paused;
-        for (int i = 0; i < InputBindings.ReplaySpeeds.Length; i++)
-            if (R.IsKeyPressed(InputBindings.ReplaySpeeds[i])) speedIndex = i;
-        if (R.IsKeyPressed(InputBindings.ReplayNextSpeed)) speedIndex = (speedIndex + 1) % Speeds.Length;
-    }
+    /// <summary>The replay's speed and pause, from the keys.</summary>
+    public ReplayPace Pace { get; }
 
     /// <summary>Draws the badge over the frame: "Replay", then the speed, "paused" or "ended".</summary>
     public void Draw(FontAtlas font, Engine engine)
@@ -70,10 +58,12 @@ internal sealed class ReplayControls
     // The state's text changes only with the state, so a shown frame builds no string.
     private void UpdateState(bool ended)
     {
-        if (shownSpeed == Speed && shownPaused == Paused && shownEnded == ended) return;
-        shownSpeed = Speed;
-        shownPaused = Paused;
+        int speed = Pace.Speed;
+        bool paused = Pace.Paused;
+        if (shownSpeed == speed && shownPaused == paused && shownEnded == ended) return;
+        shownSpeed = speed;
+        shownPaused = paused;
         shownEnded = ended;
-        state.Set(ended ? $"{Speed}x  ended" : Paused ? "paused" : $"{Speed}x");
+        state.Set(ended ? $"{speed}x  ended" : paused ? "paused" : $"{speed}x");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Services;
 using Plinkstep.Platform.UI;
 using Plinkstep.StairGame.GameFlow;
 using Plinkstep.StairGame.Presentation;
@@ -29,6 +30,10 @@ internal static class GameMenuBuilder
     private const float TutorGroupY = -212f;
     private const float TutorHandY = -253f;
     private const float TutorHandX = 180f;
+    // The title, the prompt and the tap hints grow with the UI size from their foot, just above the banner,
+    // and no higher than the left column reaches down, just under the cat's stair.
+    private const float FrontY = -500f;
+    private const float FrontTop = TitleCardTop + 12f;
 
     // An icon's caption sits to its right, clear of the disc.
     private const int CaptionWidth = 240;
@@ -42,9 +47,10 @@ internal static class GameMenuBuilder
         var center = UiKit.Node(root, "Center", Vector2.Zero);
         center.AddComponent<UIPanel>().Depth = 5;
         ui.Game.centerGo = center;
-        BuildStartPrompt(center.Transform, gm);
-        BuildTitle(center.Transform);
-        BuildTutorLabels(center.Transform);
+        var front = BuildFront(center.Transform);
+        BuildStartPrompt(front, gm);
+        BuildTitle(front);
+        BuildTutorLabels(front);
         BuildQuitPanel(center.Transform, ui, gm);
         SettingsPanelBuilder.Build(center.Transform, SettingsAt, ui, gm, sfx);
         BuildShowcase(center.Transform, ui, gm);
@@ -52,14 +58,27 @@ internal static class GameMenuBuilder
         BuildLeftAnchor(root, ui, gm);
     }
 
-    // A tap anywhere that no other control takes starts the run. The hit area is centred on the
-    // container, so it covers the window at rest and leaves it with every slide of the container.
-    private static void BuildStartPrompt(Transform center, csGameManager gm)
+    // The menu's own pieces, fitted as the other menu parts are: as large as the UI size asks and the room holds.
+    private static Transform BuildFront(Transform center)
     {
-        var prompt = UiKit.Node(center, "TapToStart", Vector2.Zero);
+        var front = UiKit.Node(center, "MenuFront", new Vector2(0f, FrontY));
+        var fit = front.AddComponent<UIFit>();
+        fit.Anchor = new Vector2(0f, FrontY / (UIRoot.DesignHeight / 2f));
+        fit.Insets = new Vector4(0f, HouseAds.BannerHeight, 0f, UIRoot.DesignHeight / 2f - FrontTop - fit.Margin);
+        return front.Transform;
+    }
+
+    // A place given from the centre container's origin, in the front group.
+    private static Vector2 InFront(float x, float y) => new(x, y - FrontY);
+
+    // A tap anywhere that no other control takes starts the run. The hit area is centred on the
+    // container, so it covers the window at rest, at any UI size, and leaves it with every slide of the container.
+    private static void BuildStartPrompt(Transform front, csGameManager gm)
+    {
+        var prompt = UiKit.Node(front, "TapToStart", InFront(0f, 0f));
         gm.startGo = prompt;
         var button = UiKit.Bind(prompt, () => gm.TapToStart(prompt));
-        button.HitSize = new Vector2(6000f, 2000f);
+        button.HitSize = new Vector2(12000f, 4000f);
         button.PressedTint = 1f;
         // The keyboard's taps start the run too; they press no other control.
         button.TakesKeyTaps = true;
@@ -70,19 +89,19 @@ internal static class GameMenuBuilder
     private static StringUID PromptText() =>
         csData.Inst?.GetInt(csWords.MODE) == (int)csGameManager.MODE.ZIGZAG ? StringUID.START_ZIGZAG : StringUID.START_STAIR;
 
-    private static void BuildTitle(Transform center)
+    private static void BuildTitle(Transform front)
     {
-        UiKit.Card(center, "TitleCard", new Vector2(0f, TitleY), 560, TitleCardHeight, UiKit.PanelColor.WithAlpha(0.82f), 0);
-        var title = UiKit.Label(center, "TitleLbl", new Vector2(0f, TitleY + 26f), "Plinkstep", 104, 520, 3);
+        UiKit.Card(front, "TitleCard", InFront(0f, TitleY), 560, TitleCardHeight, UiKit.PanelColor.WithAlpha(0.82f), 0);
+        var title = UiKit.Label(front, "TitleLbl", InFront(0f, TitleY + 26f), "Plinkstep", 104, 520, 3);
         title.Color = UiKit.Sun;
-        UiKit.InkLabel(center, "CurrentModeLbl", new Vector2(0f, TitleY - 52f), "", 38, 500, 3);
+        UiKit.InkLabel(front, "CurrentModeLbl", InFront(0f, TitleY - 52f), "", 38, 500, 3);
     }
 
     // Found by name by the play modes, which fill them with the mode's hints; each sits on a parent
     // of its own, which Circle moves or hides. They leave with the container at the start tap.
-    private static void BuildTutorLabels(Transform center)
+    private static void BuildTutorLabels(Transform front)
     {
-        var group = UiKit.Node(center, "Tutor", new Vector2(0f, TutorGroupY)).Transform;
+        var group = UiKit.Node(front, "Tutor", InFront(0f, TutorGroupY)).Transform;
         TutorHand(group, "LeftHand", "LeftHandTutorLabel", -TutorHandX);
         TutorHand(group, "RightHand", "RightHandTutorLabel", TutorHandX);
     }
@@ -135,12 +154,15 @@ internal static class GameMenuBuilder
     private static void BuildShowcase(Transform center, GameUi ui, csGameManager gm)
     {
         var panel = UiKit.FittedPanel(center, "Showcase", ShowcaseAt).Transform;
-        UiKit.Label(panel, "SelectCatLbl", new Vector2(0f, 420f), UiKit.Text(StringUID.SELECT_CAT), 56, 600, 3);
-        var select = UiKit.Node(panel, "SelectGo", new Vector2(0f, -330f));
+        var layout = panel.GameObject.AddComponent<ShowcaseLayout>();
+        layout.title = UiKit.Label(panel, "SelectCatLbl", new Vector2(0f, 420f), UiKit.Text(StringUID.SELECT_CAT), 56, 600, 3).Transform;
+        // The controls stand under the carousel, or beside it in a short wide window.
+        layout.controls = UiKit.Node(panel, "ShowcaseControls", Vector2.Zero).Transform;
+        var select = UiKit.Node(layout.controls, "SelectGo", new Vector2(0f, -330f));
         UiKit.Pill(select.Transform, "SelectBtn", Vector2.Zero, UiKit.Text(StringUID.SELECT), 360, UiKit.Mint, 3, gm.Go);
         ui.Game.selectGo = select;
-        UiKit.Pill(panel, "ShowcaseBackBtn", new Vector2(0f, -460f), UiKit.Text(StringUID.TOMAIN), 360, UiKit.Sky, 3, gm.BackBtn);
-        ShowcaseBuilder.Build(panel, gm);
+        UiKit.Pill(layout.controls, "ShowcaseBackBtn", new Vector2(0f, -460f), UiKit.Text(StringUID.TOMAIN), 360, UiKit.Sky, 3, gm.BackBtn);
+        ShowcaseBuilder.Build(panel, layout, gm);
     }
 
     private static void BuildModePanel(Transform center, GameUi ui, csGameManager gm)

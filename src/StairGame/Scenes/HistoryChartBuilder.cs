@@ -8,13 +8,16 @@ namespace Plinkstep.StairGame.Scenes;
 /// <summary>The game-over panel's history chart under the best score, with the "Watch best run" control beside it.</summary>
 internal static class HistoryChartBuilder
 {
-    public const float ChartY = 136f;
+    public const float ChartY = 142f;
     public const int ChartWidth = 400;
-    public const int ChartHeight = 52;
-    private const float ChartX = -80f;
-    private const float WatchX = 212f;
-    private const int WatchWidth = 150;
-    private const int WatchHeight = 70;
+    public const int ChartHeight = 44;
+    private const float ChartX = -90f;
+    private const float WatchX = 209f;
+    private const int WatchWidth = 170;
+    private const int WatchHeight = 96;
+    // The chart's texts read as the panel's other small texts do, so a short window keeps them readable.
+    private const int TextSize = 32;
+    private const int DateWidth = 150;
     private const int Depth = 4;
 
     public static void Build(Transform t, csGameManager gm)
@@ -36,14 +39,20 @@ internal static class HistoryChartBuilder
             chart.bars[i] = bar;
         }
         chart.bestMark = UiKit.Sprite(h, "BestMark", "star", Vector2.Zero, 22, 22, UiKit.Sun, Depth + 2);
-        chart.firstDateLbl = DateLabel(h, "FirstDate", -ChartWidth / 2f + 40f);
-        chart.lastDateLbl = DateLabel(h, "LastDate", ChartWidth / 2f - 40f);
+        chart.firstDateLbl = DateLabel(h, "FirstDate", -1f);
+        chart.lastDateLbl = DateLabel(h, "LastDate", 1f);
         gm.historyChart = chart;
         gm.watchGo = BuildWatch(t, gm);
     }
 
-    private static UILabel DateLabel(Transform h, string name, float x) =>
-        UiKit.InkLabel(h, name, new Vector2(x, -ChartHeight / 2f - 18f), "", 22, 100, Depth);
+    // Under the chart's left (side -1) or right (1) end, flush with it.
+    private static UILabel DateLabel(Transform h, string name, float side)
+    {
+        var at = new Vector2(side * (ChartWidth - DateWidth) / 2f, -ChartHeight / 2f - 28f);
+        var label = UiKit.InkLabel(h, name, at, "", TextSize, DateWidth, Depth);
+        label.Alignment = side < 0f ? UITextAlign.Left : UITextAlign.Right;
+        return label;
+    }
 
     private static GameObject BuildWatch(Transform t, csGameManager gm)
     {
@@ -51,8 +60,8 @@ internal static class HistoryChartBuilder
         var w = watch.Transform;
         UiKit.Sprite(w, "WatchBestShadow", "pill", new Vector2(0f, -6f), WatchWidth, WatchHeight, UiKit.Shadow, Depth);
         var pill = UiKit.Sprite(w, "WatchBest", "pill", Vector2.Zero, WatchWidth, WatchHeight, UiKit.Sky, Depth + 1);
-        var label = UiKit.Label(pill.Transform, "Label", Vector2.Zero, UiKit.Words("Watch\nbest run", "최고 기록\n다시 보기"), 24, WatchWidth - 20, Depth + 2);
-        label.Height = 60;
+        var label = UiKit.Label(pill.Transform, "Label", Vector2.Zero, UiKit.Words("Watch\nbest run", "최고 기록\n다시 보기"), TextSize, WatchWidth - 20, Depth + 2);
+        label.Height = 2 * TextSize + 20;
         UiKit.Bind(pill.GameObject, gm.WatchBest);
         watch.SetActive(false);
         return watch;

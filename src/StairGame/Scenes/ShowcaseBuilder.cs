@@ -26,19 +26,39 @@ internal static class ShowcaseBuilder
     // Turned to the viewer and tipped back a little, so the top of the head shows as on the stairs.
     private static readonly Vector3 FigureTurn = new(-18f, 205f, 0f);
 
-    public static void Build(Transform showcase, csGameManager gm)
+    public static void Build(Transform showcase, ShowcaseLayout layout, csGameManager gm)
     {
-        var holder = UiKit.Node(showcase, "CarouselHolder", new Vector2(0f, CarouselY));
-        holder.Transform.LocalScale = Vector3.One * HolderScale;
+        var group = UiKit.Node(showcase, "CarouselGroup", Vector2.Zero).Transform;
+        layout.carousel = group;
+        var holder = BuildHolder(group);
         // Opaque: the stairs behind would show through as ghosts around the cats.
-        UiKit.Card(showcase, "CarouselCard", new Vector2(0f, CarouselY + 10f), 680, 320, UiKit.PanelColor, 0);
-        UiKit.Sprite(showcase, "CarouselFloor", "pill", new Vector2(0f, CarouselY - 80f), 620, 40, UiKit.Shadow, 2);
-        var carousel = BuildCarousel(holder.Transform);
+        UiKit.Card(group, "CarouselCard", CardAt, CardWidth, CardHeight, UiKit.PanelColor, 0);
+        UiKit.Sprite(group, "CarouselFloor", "pill", new Vector2(0f, CarouselY - 80f), 620, 40, UiKit.Shadow, 2);
+        var carousel = BuildCarousel(holder);
         var figures = carousel.GameObject.AddComponent<ShowcaseFigures>();
         for (int id = 0; id < StairContent.CatCount; id++) BuildSlot(carousel, figures, id);
-        BuildDetector(holder.Transform);
-        BuildDragBox(showcase);
-        BuildLockedCaption(showcase, gm);
+        BuildDetector(holder);
+        layout.dragArea = BuildDragBox(group);
+        BuildLockedCaption(showcase, group, layout.controls, gm);
+    }
+
+    private const int CardWidth = 680;
+    private const int CardHeight = 320;
+    private static readonly Vector2 CardAt = new(0f, CarouselY + 10f);
+    // The cats and their badges show only on the card, inside its rounded corners: a wide window would
+    // otherwise show the whole row of slots beside it.
+    private const float CardInset = 14f;
+
+    private static Transform BuildHolder(Transform group)
+    {
+        var holder = UiKit.Node(group, "CarouselHolder", new Vector2(0f, CarouselY));
+        holder.Transform.LocalScale = Vector3.One * HolderScale;
+        var clip = holder.AddComponent<UIPanel>();
+        clip.Depth = 6;
+        clip.Clipping = true;
+        clip.BaseClipRegion = new Vector4(
+            0f, (CardAt.Y - CarouselY) / HolderScale, (CardWidth - 2 * CardInset) / HolderScale, (CardHeight - 2 * CardInset) / HolderScale);
+        return holder.Transform;
     }
 
     private static Transform BuildCarousel(Transform holder)
@@ -88,19 +108,21 @@ internal static class ShowcaseBuilder
         detector.AddComponent<BoxCollider>().Size = new Vector3(2f, 100f, 400f);
     }
 
-    private static void BuildDragBox(Transform showcase)
+    private static UISprite BuildDragBox(Transform group)
     {
-        var area = UiKit.Sprite(showcase, csGameManager.dragBoxStr, "white", new Vector2(0f, CarouselY),
+        var area = UiKit.Sprite(group, csGameManager.dragBoxStr, "white", new Vector2(0f, CarouselY),
             (int)(UIRoot.DesignWidth * 2f), (int)(csGameManager.slotPitch * HolderScale * 1.4f), Color.White.WithAlpha(0f), 0);
         area.GameObject.AddComponent<UIDragScrollView>();
+        return area;
     }
 
-    private static void BuildLockedCaption(Transform showcase, csGameManager gm)
+    // "Locked" stands where the select control would be; the name stays under the card.
+    private static void BuildLockedCaption(Transform showcase, Transform group, Transform controls, csGameManager gm)
     {
-        var caption = UiKit.Label(showcase, "LockedLbl", new Vector2(0f, -330f), LockedCaption.LockedText(csData.Inst?.PrizePrice ?? 100), 40, 600, 3);
+        var caption = UiKit.Label(controls, "LockedLbl", new Vector2(0f, -330f), LockedCaption.LockedText(csData.Inst?.PrizePrice ?? 100), 40, 600, 3);
         caption.Height = 2 * 40 + 24;
         caption.Color = UiKit.Coral;
-        var name = UiKit.Label(showcase, "CatNameLbl", new Vector2(0f, NameY), "", 48, 600, 3);
+        var name = UiKit.Label(group, "CatNameLbl", new Vector2(0f, NameY), "", 48, 600, 3);
         var watcher = showcase.GameObject.AddComponent<LockedCaption>();
         watcher.gm = gm;
         watcher.caption = caption.GameObject;

@@ -22,9 +22,18 @@ public static class StageHudBuilder
         RunnerUi.Label(t, "DistanceUnit", new Vector2(-230f, 560f), RunnerTexts.Get(RunnerTextId.Metres), 28, 200, 5).Alignment = UITextAlign.Left;
         BuildProgress(t, gc);
         RunnerUi.Icon(t, "PauseButton", "pause", new Vector2(290f, 580f), 96, RunnerUi.Cool, 5, () => gc.Pause(true));
-        RunnerUi.Label(t, "SteerHint", new Vector2(0f, -560f), RunnerTexts.Get(RunnerTextId.SteerHint), 34, 600, 5).Color = Color.White.WithAlpha(0.8f);
+        BuildSteerHint(t, gc);
         gc.gameCanvas = t;
         BuildBanner(root, gc);
+    }
+
+    private static void BuildSteerHint(Transform hud, VCTGameController gc)
+    {
+        var label = RunnerUi.Label(hud, "SteerHint", new Vector2(0f, -560f), RunnerTexts.Get(RunnerTextId.SteerHint), 34, 600, 5);
+        label.Color = Color.White.WithAlpha(0.8f);
+        var hint = label.GameObject.AddComponent<SteerHint>();
+        hint.controller = gc;
+        hint.label = label;
     }
 
     private static void BuildProgress(Transform hud, VCTGameController gc)

@@ -34,7 +34,11 @@ public sealed class ScreenFitTests
         Check(world, "menu", gm.leftAnchorGo, Named("HUD"), Named("TitleCard"), Named("PromptPill"), Named("Tutor"));
 
         Visit(world, gm.SettingBtn, "settings", "SettingPanel");
-        Visit(world, gm.ShopBtn, "showcase", "Showcase");
+        Visit(world, gm.ShopBtn, "showcase", "Showcase", () =>
+        {
+            ShowsItsCatsOnItsCard(world);
+            if (percent == 200) TakesTheRoomItHas(world, "Showcase");
+        });
         Visit(world, gm.ModeBtn, "modes", "ModePanel");
         Visit(world, world.Back, "quit", "QuitPanel");
     }
@@ -44,8 +48,12 @@ public sealed class ScreenFitTests
     public void The_game_over_panel_the_summon_and_the_services_screens_show_whole_and_readable(int width, int height, int percent)
     {
         using var world = Open(width, height, percent, korean: percent == 75);
+        // An earlier run, so the chart shows both its dates, and a viewer, so "Watch best run" shows too.
+        world.Services.History.Add(RunFacts.BoardOf(csGameManager.MODE.JUMP), 5);
+        world.Services.Replays.Viewer = _ => { };
         var gm = ReachGameOver(world, 200);
         world.Step(30);
+        Assert.True(gm.watchGo.ActiveSelf && gm.historyChart.lastDateLbl.Text.Length > 0);
         var banner = Named("Banner");
         Check(world, "game over", gm.endingGo, gm.leftAnchorGo, Named("HUD"), banner);
 
@@ -80,6 +88,41 @@ public sealed class ScreenFitTests
         Check(world, "summon reveal", Named("SummonReveal"), Named("HUD"), banner);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(900, 400)]
+    public void The_menu_title_and_prompt_follow_the_UI_size_and_a_tap_high_in_the_window_still_starts(int width, int height)
+    {
+        using var world = Open(width, height, 100, korean: false);
+        float atFull = Pixels(world, "TitleLbl"), promptAtFull = Pixels(world, "PromptLbl");
+        SetScale(world, 75);
+        float readable = UIFit.ReadablePixels / (38f * world.Game.uiRoot.PixelsPerUnit);
+        Assert.Equal(MathF.Max(0.75f, MathF.Min(1f, readable)), Pixels(world, "TitleLbl") / atFull, 2);
+        Assert.Equal(Pixels(world, "TitleLbl") / atFull, Pixels(world, "PromptLbl") / promptAtFull, 3);
+        SetScale(world, 200);
+        Assert.True(Pixels(world, "TitleLbl") > atFull * 1.02f, "The title does not grow with the UI size.");
+        Check(world, "menu", world.Game.leftAnchorGo, Named("HUD"), Named("TitleCard"), Named("PromptPill"), Named("Tutor"));
+
+        SetScale(world, 75);
+        world.TapScreen(new Vector2(0.5f, 0.98f));
+        Assert.True(world.StepUntil(() => world.Game.uiState == csGameManager.UI_STATE.PLAY, 10));
+    }
+
+    private static void SetScale(StairWorld world, int percent)
+    {
+        world.Data.Set(csWords.UI_SCALE, percent);
+        GameSettings.ApplyStored();
+        world.Step(2);
+    }
+
+    private static float Pixels(StairWorld world, string label)
+    {
+        var root = world.Game.uiRoot;
+        var l = Named(label).GetComponent<UILabel>()!;
+        return l.FontSize * MathF.Abs(l.Transform.LossyScale.Y / root.Transform.LossyScale.Y) * root.PixelsPerUnit;
+    }
+
     [Fact]
     public void A_short_wide_window_sets_the_settings_rows_side_by_side_and_a_tall_one_stacks_them()
     {
@@ -108,11 +151,12 @@ public sealed class ScreenFitTests
     }
 
     // Opens a sub-panel of the menu, checks it with the gem counter over it, and goes back to the menu.
-    private static void Visit(StairWorld world, Action open, string name, string panel)
+    private static void Visit(StairWorld world, Action open, string name, string panel, Action? also = null)
     {
         open();
         world.Step(40);
         Check(world, name, Named(panel), Named("HUD"));
+        also?.Invoke();
         world.Back();
         world.Step(40);
     }
@@ -143,7 +187,7 @@ public sealed class ScreenFitTests
                 if (!Shows(widget, out var bounds)) continue;
                 string what = $"{widget.GameObject.Name} {bounds} ({at})";
                 Assert.True(Inside(bounds, window), $"{what} leaves the window {window}.");
-                if (widget is UILabel label && !InHistoryChart(label))
+                if (widget is UILabel label)
                 {
                     float pixels = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y / root.Transform.LossyScale.Y) * root.PixelsPerUnit;
                     Assert.True(pixels >= SmallestPixels, $"{what}: its text is {pixels:0.0} px tall.");
@@ -164,6 +208,35 @@ public sealed class ScreenFitTests
             }
     }
 
+    // The cats and their badges are drawn on the carousel's card alone, never beside it in a wide window.
+    private static void ShowsItsCatsOnItsCard(StairWorld world)
+    {
+        var card = Named("CarouselCard").GetComponent<UISprite>()!.Bounds;
+        var carousel = world.Game.DisplayerBox!.Transform;
+        var items = new List<UIDrawItem>();
+        world.Game.uiRoot.CollectDrawables(items);
+        int cats = 0;
+        foreach (var item in items)
+        {
+            var part = item.Mesh?.Transform ?? item.Widget?.Transform;
+            if (part is null || !part.IsChildOf(carousel)) continue;
+            if (item.IsFigure) cats++;
+            Assert.True(item.IsClipped && Inside(item.Clip, card), $"{part.GameObject.Name} is drawn in {item.Clip}, off the card {card}.");
+        }
+        Assert.True(cats > 0, "No cat is drawn on the card.");
+    }
+
+    // A panel asked to be larger than fits grows until it takes most of the window: at least half of the room
+    // the window leaves above the banner, in whichever shape the window has.
+    private static void TakesTheRoomItHas(StairWorld world, string panel)
+    {
+        var root = world.Game.uiRoot;
+        var shown = Named(panel).GetComponent<UIFit>()!.ShownBox();
+        float room = root.VisibleWidth * (root.VisibleHeight - HouseAds.BannerHeight);
+        Assert.True(shown.Width * shown.Height >= 0.5f * room,
+            $"{panel} shows at {shown} ({shown.Width * shown.Height / room:P0} of the room) in {root.VisibleWidth:0} x {root.VisibleHeight:0}.");
+    }
+
     // A label with text or a control, as far as its clipping panels let it show; invisible ones and the rest are skipped.
     private static bool Shows(UIWidget widget, out UIRect bounds)
     {
@@ -172,15 +245,6 @@ public sealed class ScreenFitTests
         // The dim layer of a full-screen part is wider than any window on purpose.
         if (widget.GameObject.Name == "Blocker") return false;
         return wanted && widget.IsActiveAndEnabled && widget.FinalAlpha > 0f && widget.Color.A > 0f && !bounds.IsEmpty;
-    }
-
-    // The score chart's dates and its replay control are laid out small on purpose for now; they are the
-    // one known exception to the readable mark in a short window.
-    private static bool InHistoryChart(UIWidget widget)
-    {
-        for (var t = widget.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.Name is "HistoryChart" or "WatchGo") return true;
-        return false;
     }
 
     private static bool Overlaps(UIRect a, UIRect b)

@@ -137,10 +137,14 @@ public sealed class ScreenLayoutTests
     [InlineData(csGameManager.MODE.JUMP, false)]
     [InlineData(csGameManager.MODE.ZIGZAG, false)]
     [InlineData(csGameManager.MODE.JUMP, true)]
-    public void The_main_menu_shows_the_cat_on_its_stair_clear_of_the_title_mode_and_prompt(csGameManager.MODE mode, bool korean)
+    [InlineData(csGameManager.MODE.JUMP, false, 200)]
+    [InlineData(csGameManager.MODE.ZIGZAG, true, 200)]
+    public void The_main_menu_shows_the_cat_on_its_stair_clear_of_the_title_mode_and_prompt(csGameManager.MODE mode, bool korean, int percent = 100)
     {
         using var world = new StairWorld(mode: mode, korean: korean, offline: true);
         var gm = world.ReachMenu();
+        world.Data.Set(csWords.UI_SCALE, percent);
+        Plinkstep.StairGame.Settings.GameSettings.ApplyStored();
         world.Step(10);
         var root = UIRoot.Current!;
         var camera = Camera.Main!;

@@ -7,8 +7,8 @@ namespace Plinkstep.Platform.Audio.Tests.Device;
 
 /// <summary>
 /// The device output with a sound card (ALSA's null device: real device voices that nobody hears) and as CI meets
-/// it without one, where it must say so once and keep time itself. With a card the script holds on the wall clock,
-/// which the frame pacing follows.
+/// it without one, where it must say so once and keep time itself. The null device plays as fast as it is fed, so
+/// with it a one-shot's end is not checked against a clock.
 /// </summary>
 public sealed class RaylibAudioOutputTests
 {
@@ -66,10 +66,11 @@ public sealed class RaylibAudioOutputTests
         Assert.Equal(heard, output.OpenDevice());
         Assert.Equal(heard, output.IsAvailable);
         Assert.Empty(log.Entries);
-        output.Update(0.2f);
-        // Handed to the device, the blip sounds on the wall clock; timed, it ended with the 0.2 s.
-        Assert.Equal(heard, output.IsPlaying(early));
+        Assert.True(output.IsPlaying(early));
         Assert.Equal(heard, output.IsHeard(early));
+        output.Update(0.2f);
+        // Timed, the blip ended with the 0.2 s.
+        if (!heard) Assert.False(output.IsPlaying(early));
     }
 
     // The window run's output: the first frame is shown before the device opens, and the music its scene started
@@ -98,9 +99,10 @@ public sealed class RaylibAudioOutputTests
         var entry = Assert.Single(log.Entries);
         if (heard) Assert.Equal((LogLevel.Debug, "The sound device is open; 2 voice(s) started before it play on through it."), (entry.Level, entry.Message));
         else Assert.Equal((LogLevel.Warning, RaylibAudioOutput.SilentMessage), (entry.Level, entry.Message));
-        Assert.Equal(heard, output.IsHeard(music) && output.IsHeard(click));
-        Assert.True(output.IsPlaying(music) && output.IsPlaying(click));
+        Assert.Equal(heard, output.IsHeard(music));
+        Assert.True(output.IsPlaying(music));
         Assert.False(output.IsPlaying(stopped));
+        if (!heard) Assert.True(output.IsPlaying(click));
         output.Update(Frame);
         Assert.Single(log.Entries);
         output.Stop(music);

@@ -16,28 +16,29 @@ public sealed class FramePainter : IDisposable
 {
     private static readonly PColor DefaultBackground = new Camera().BackgroundColor;
 
-    private readonly ProceduralTextures textures;
+    private readonly Log log;
     private readonly ParticlePainter particles;
-    private readonly WorldPainter world;
     private readonly UIPainter ui;
-    private readonly WorldPainter figures;
+    // Made when first drawn with or by PrepareWorld, whichever comes first: a first screen of UI alone does not
+    // wait for their textures and shaders.
+    private ProceduralTextures? textures;
+    private WorldPainter? world;
+    private WorldPainter? figures;
 
     /// <summary>A painter drawing text with <paramref name="font"/>; owns it from now on.</summary>
     public FramePainter(FontAtlas font, Log log)
     {
         Font = font;
-        textures = new ProceduralTextures(log.Warning);
+        this.log = log;
         particles = new ParticlePainter();
-        world = new WorldPainter(textures, particles);
-        figures = new WorldPainter(textures, particles);
-        ui = new UIPainter(font, figures);
+        ui = new UIPainter(font, () => Figures);
     }
 
     /// <summary>The UI font.</summary>
     public FontAtlas Font { get; }
 
     /// <summary>Renderers drawn in the world by the last frame.</summary>
-    public int WorldDrawnCount => world.LastDrawnCount;
+    public int WorldDrawnCount => world?.LastDrawnCount ?? 0;
 
     /// <summary>UI items drawn by the last frame.</summary>
     public int UIDrawnCount => ui.LastDrawnCount;
@@ -49,7 +50,7 @@ public sealed class FramePainter : IDisposable
         Camera? main = Camera.Main;
         Raylib_cs.Rectangle? covered = ui.Collect();
         DrawBackground(main, covered);
-        if (main is { Enabled: true }) world.DrawWorld(engine.Objects, CameraView.Of(main), covered);
+        if (main is { Enabled: true }) World.DrawWorld(engine.Objects, CameraView.Of(main), covered);
         ui.Draw();
         if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());
     }
@@ -61,15 +62,31 @@ public sealed class FramePainter : IDisposable
         DrawBackground(null, null);
     }
 
+    /// <summary>
+    /// Makes the world's and the UI figures' painters (their textures and shaders) if no frame has needed them yet;
+    /// the host calls it as its second frame starts.
+    /// </summary>
+    public void PrepareWorld()
+    {
+        _ = World;
+        _ = Figures;
+    }
+
     /// <summary>Releases textures and the font.</summary>
     public void Dispose()
     {
-        figures.Dispose();
-        world.Dispose();
+        figures?.Dispose();
+        world?.Dispose();
         particles.Dispose();
-        textures.Dispose();
+        textures?.Dispose();
         Font.Dispose();
     }
+
+    private ProceduralTextures Textures => textures ??= new ProceduralTextures(log.Warning);
+
+    private WorldPainter World => world ??= new WorldPainter(Textures, particles);
+
+    private WorldPainter Figures => figures ??= new WorldPainter(Textures, particles);
 
     // The default background is the pastel sky; a game's own colour becomes a gentle gradient of it. The part
     // an opaque panel covers is left out.

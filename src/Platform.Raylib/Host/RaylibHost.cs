@@ -196,6 +196,7 @@ public sealed class RaylibHost : IDisposable
     // Once per host: what the first frame does not need.
     private void StartSecondFrame(RunLimits limits)
     {
+        painter.PrepareWorld();
         if (iconFiles is { } files)
         {
             iconFiles = null;

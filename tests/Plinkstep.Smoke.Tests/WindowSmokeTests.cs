@@ -26,7 +26,7 @@ public sealed class WindowSmokeTests
         AssertLabels(image);
     }
 
-    // The window thread opens the sound device at the second frame, once the first is shown; the music the first
+    // The window thread opens the sound device at the fourth frame, once the first is shown; the music the first
     // scene started (the runner's stage plays it as it is built) goes on through it. A one-frame run never opens it.
     [Theory]
     [InlineData(true)]
@@ -50,9 +50,9 @@ public sealed class WindowSmokeTests
         Assert.DoesNotContain(once.Errors.Split('\n'), IsDeviceLine);
     }
 
-    // The icon is set as the second frame starts, so the first frame does not wait for its images.
+    // The icon is set as the third frame starts, so the first frame does not wait for its images.
     [Fact]
-    public void MissingIconsAreOneWarningOnceTheSecondFrameStarts()
+    public void MissingIconsAreOneWarningOnceTheThirdFrameStarts()
     {
         using var temp = new TempFolder();
         string program = temp.File("program");
@@ -61,7 +61,7 @@ public sealed class WindowSmokeTests
         string missing = Path.Combine(program, "icons", "plinkstep-256.png");
 
         var run = ProgramRun.Start(["--frames", "3", "--data-dir", temp.File("data"), "--verbose"], programFolder: program);
-        var once = ProgramRun.Start(["--frames", "1", "--data-dir", temp.File("data")], programFolder: program);
+        var once = ProgramRun.Start(["--frames", "2", "--data-dir", temp.File("data")], programFolder: program);
 
         Assert.True(run.ExitCode == 0 && once.ExitCode == 0, $"exit codes {run.ExitCode}, {once.ExitCode}\n{run.Errors}\n{once.Errors}");
         string[] lines = run.Errors.Split('\n');

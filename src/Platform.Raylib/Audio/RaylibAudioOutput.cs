@@ -10,7 +10,7 @@ namespace Plinkstep.Platform.Raylib.Audio;
 /// can overlap itself), loops as streams that wrap without a gap. With no device, or for a clip the device
 /// refuses, voices are timed like <see cref="HeadlessAudioOutput"/>, so "is playing" keeps its meaning.
 /// Steady playing allocates nothing. Made with <see cref="Create"/> or <see cref="CreateOpenedAfterFirstFrame"/>
-/// on any thread (they call no raylib), its device opened with <see cref="OpenDevice"/> (or at the second frame) on
+/// on any thread (they call no raylib), its device opened with <see cref="OpenDevice"/> (or at the fourth frame) on
 /// the window thread, closed with <see cref="Dispose"/> on that thread; <see cref="Open"/> makes and opens at once.
 /// Voices started before the device opens are handed to it when it does: loops go on from where their timing had
 /// reached, one-shots play from their start.
@@ -21,6 +21,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public const string SilentMessage = "no audio device; running silent";
 
     private const float SweepInterval = 1f;
+
+    /// <summary>The frame at whose sound step <see cref="CreateOpenedAfterFirstFrame"/>'s output opens its device.</summary>
+    public const int OpeningFrame = 4;
 
     private readonly Log log;
     private readonly HeadlessAudioOutput silent = new();
@@ -35,7 +38,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private float sinceSweep;
     // Handles of the voices started before the device was tried, to hand to it when it opens.
     private readonly List<int> beforeDevice = new();
-    // The update that opens the device (2: the second frame's sound step); 0 when the owner opens it.
+    // The update that opens the device (the fourth frame's sound step); 0 when the owner opens it.
     private readonly int openingUpdate;
     private int updates;
 
@@ -53,15 +56,16 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <summary>
-    /// An output that opens its device itself at its second <see cref="Update"/>, the second frame's sound step, on
-    /// the thread that runs the frames: the first frame is shown without waiting for the device, and no sound is
-    /// lost, as the voices started until then are handed to it. Logs <see cref="SilentMessage"/> once when there
-    /// is no device, else one debug line; a run that ends after one frame never opens it.
+    /// An output that opens its device itself at the sound step (<see cref="Update"/>) of frame
+    /// <see cref="OpeningFrame"/>, on the thread that runs the frames: the first frame is shown without waiting for the device, the
+    /// window host's own late work has had the frames between, and no sound is lost, as the voices started until
+    /// then are handed to it. Logs <see cref="SilentMessage"/> once when there is no device, else one debug line; a
+    /// run that ends before that frame never opens it.
     /// </summary>
     public static RaylibAudioOutput CreateOpenedAfterFirstFrame(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        return new RaylibAudioOutput(log, 2);
+        return new RaylibAudioOutput(log, OpeningFrame);
     }
 
     /// <summary>Makes the output and opens its device on the calling thread; without one, logs <see cref="SilentMessage"/> once.</summary>

@@ -78,7 +78,7 @@ public sealed class RaylibAudioOutputTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void OpenedAtTheSecondFrameItTakesOverTheVoicesStartedBefore(bool card)
+    public void OpenedAfterTheFirstFramesItTakesOverTheVoicesStartedBefore(bool card)
     {
         SoundCard.Use(card);
         var log = new Log();
@@ -88,9 +88,12 @@ public sealed class RaylibAudioOutputTests
         int stopped = output.Play(Blip, 0.3f, 1f, loop: false);
         output.Stop(stopped);
 
-        output.Update(Frame);
-        Assert.False(output.IsAvailable);
-        Assert.Empty(log.Entries);
+        for (int frame = 1; frame < RaylibAudioOutput.OpeningFrame; frame++)
+        {
+            output.Update(Frame);
+            Assert.False(output.IsAvailable);
+            Assert.Empty(log.Entries);
+        }
         output.SetVolume(music, 0.4f);
         output.Update(Frame);
 

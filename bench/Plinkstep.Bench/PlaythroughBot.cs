@@ -50,8 +50,17 @@ internal sealed class PlaythroughBot(Engine engine)
     public void Miss()
     {
         CloseInterstitial();
+        Tapped = false;
         if (++frame % TapEvery != 0 || !InRun || csGameManager.Inst is not { } gm) return;
         Tap(CorrectSide(gm) == LeftSide ? RightSide : LeftSide);
+        Tapped = true;
+    }
+
+    /// <summary>Feeds the coming frame nothing but the closing of an interstitial.</summary>
+    public void Idle()
+    {
+        CloseInterstitial();
+        Tapped = false;
     }
 
     public static void CloseInterstitial() => BotTaps.CloseInterstitial();

@@ -15,6 +15,7 @@ public sealed class RenderBareLoop : IDisposable
     private readonly Vector3[] positions = new Vector3[RenderBenchScene.BoxCount];
     private readonly Color[] colors = new Color[RenderBenchScene.BoxCount];
     private readonly string[] texts = new string[RenderBenchScene.LabelCount];
+    private string? capture;
 
     /// <summary>A loop drawing its boxes with DrawCube, or as instances when <paramref name="instanced"/>.</summary>
     public RenderBareLoop(bool instanced = false)
@@ -61,6 +62,14 @@ public sealed class RenderBareLoop : IDisposable
         }
     }
 
+    /// <summary>Draws one frame and writes it to <paramref name="path"/> as PNG.</summary>
+    public void Shot(string path)
+    {
+        capture = path;
+        Run(1, new List<double>());
+        capture = null;
+    }
+
     private void DrawFrame(Camera3D camera)
     {
         R.PollInputEvents();
@@ -82,6 +91,7 @@ public sealed class RenderBareLoop : IDisposable
             var pen = new Vector2(width / 2f + at.X * ppu - measured.X / 2, height / 2f - at.Y * ppu - measured.Y / 2);
             R.DrawTextEx(font, texts[i], pen, size, 0f, new Color(74, 63, 107, 255));
         }
+        if (capture is not null) Platform.Raylib.Host.Capture.SavePng(capture);
         R.EndDrawing();
     }
 }

@@ -19,7 +19,7 @@ public static class RenderBench
 
     private const double FrameBudgetMs = 1000.0 / 60.0;
 
-    /// <summary>Runs the bench; args: [--rounds N] [--frames N] [--no-startup] [--exe PATH].</summary>
+    /// <summary>Runs the bench; args: [--rounds N] [--frames N] [--unpaced [--shots DIR]] [--no-startup] [--exe PATH]. <c>--unpaced</c> stops after the unpaced figures; with <c>--shots</c> it also writes each side's last frame of both scenes (boxes-platform.png, boxes-bare.png, tube-platform.png, tube-bare.png).</summary>
     public static int Run(string[] args)
     {
         if (args.Contains(BareWindowMode)) return StartupBench.RunBareWindow();
@@ -32,18 +32,20 @@ public static class RenderBench
         if (args.Contains(WindowPlaythrough.Mode)) return WindowPlaythrough.Run(args);
         if (args.Contains(BareSceneRun.Mode)) return BareSceneRun.Run();
         int rounds = IntArg(args, "--rounds", 3), frames = IntArg(args, "--frames", 240);
-        PrintFrameFigures(rounds * 2, frames);
+        bool unpaced = args.Contains("--unpaced");
+        PrintFrameFigures(rounds * 2, frames, unpaced ? WindowPlaythrough.StringArg(args, "--shots") : null);
+        if (unpaced) return 0;
         PrintWindowFigures(rounds);
         if (args.Contains("--no-startup")) return 0;
         return StartupBench.Run(args);
     }
 
-    private static void PrintFrameFigures(int rounds, int frames)
+    private static void PrintFrameFigures(int rounds, int frames, string? shots)
     {
-        var (platform, cubes, instanced) = MeasureFrames(rounds, frames);
+        var (platform, cubes, instanced, boxRatios) = MeasureFrames(rounds, frames, shots);
         Console.WriteLine($"frame median: platform {Format(Median(platform))} ms, bare DrawCube {Format(Median(cubes))} ms, bare instanced {Format(Median(instanced))} ms ({RenderBenchScene.BoxCount} boxes, {RenderBenchScene.LabelCount} labels, unpaced)");
         Console.WriteLine($"render ratio: {Format(Median(platform) / Median(cubes))}");
-        Console.WriteLine($"box ratio: {Format(Median(platform) / Median(instanced))}");
+        Console.WriteLine($"box ratio: {Format(Median(platform) / Median(instanced))} (rounds: {Spread(boxRatios)})");
     }
 
     private static void PrintWindowFigures(int rounds)
@@ -70,13 +72,14 @@ public static class RenderBench
         Console.WriteLine($"{name}: {Format(Median(ratios))} ({Spread(ratios)}; game {Join(game, gameKey)} {unit}, bare {Join(bare, bareKey)} {unit})");
     }
 
-    private static string Spread(List<double> values) =>
+    /// <summary>Minimum, median and maximum of <paramref name="values"/>, with their count.</summary>
+    public static string Spread(List<double> values) =>
         $"min {Format(values.Min())}, median {Format(Median(values))}, max {Format(values.Max())} of {values.Count}";
 
     private static string Join(List<ChildFigures> runs, string key) =>
         string.Join('/', runs.Select(r => key.EndsWith("_bytes", StringComparison.Ordinal) ? FrameStats.FormatBytes(Math.Round(r[key], 1)) : r[key].ToString("0", CultureInfo.InvariantCulture)));
 
-    private static (List<double> Platform, List<double> Cubes, List<double> Instanced) MeasureFrames(int rounds, int frames)
+    private static (List<double> Platform, List<double> Cubes, List<double> Instanced, List<double> BoxRatios) MeasureFrames(int rounds, int frames, string? shots)
     {
         var log = new Log();
         using var host = RaylibHost.Open(new WindowSettings { TargetFps = 0, Title = "Plinkstep render bench" }, log);
@@ -85,24 +88,34 @@ public static class RenderBench
         engine.Scenes.Load(0);
         using var cubes = new RenderBareLoop();
         using var instanced = new RenderBareLoop(instanced: true);
-        var result = (new List<double>(), new List<double>(), new List<double>());
+        var result = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
         RunPlatform(host, engine, frames / 2, new List<double>());
         cubes.Run(frames / 2, new List<double>());
         instanced.Run(frames / 2, new List<double>());
         double platformCpu = 0, instancedCpu = 0;
         for (int round = 0; round < rounds; round++)
         {
+            var platformRound = new List<double>();
+            var instancedRound = new List<double>();
             double t0 = ProcessFigures.CpuMilliseconds();
-            RunPlatform(host, engine, frames, result.Item1);
+            RunPlatform(host, engine, frames, platformRound);
             double t1 = ProcessFigures.CpuMilliseconds();
             cubes.Run(frames, result.Item2);
             double t2 = ProcessFigures.CpuMilliseconds();
-            instanced.Run(frames, result.Item3);
+            instanced.Run(frames, instancedRound);
             platformCpu += t1 - t0;
             instancedCpu += ProcessFigures.CpuMilliseconds() - t2;
+            result.Item1.AddRange(platformRound);
+            result.Item3.AddRange(instancedRound);
+            result.Item4.Add(Median(platformRound) / Median(instancedRound));
         }
         Console.WriteLine($"frame cpu: platform {Format(platformCpu / (rounds * frames))} ms, bare instanced {Format(instancedCpu / (rounds * frames))} ms (all threads, per frame)");
-        TubeRenderBench.Run(host, log, rounds, frames);
+        if (shots is not null)
+        {
+            host.Run(engine, new RunLimits { Frames = 1, ScreenshotPath = Path.Combine(shots, "boxes-platform.png") });
+            instanced.Shot(Path.Combine(shots, "boxes-bare.png"));
+        }
+        TubeRenderBench.Run(host, log, rounds, frames, shots);
         return result;
     }
 

@@ -20,6 +20,7 @@ public sealed unsafe class TubeBareLoop : IDisposable
     private readonly List<(Mesh Mesh, Material Material)> parts = new();
     private readonly RColor background;
     private readonly RColor[] labelColors;
+    private string? capture;
 
     /// <summary>Uploads <paramref name="snapshot"/>; textures come from <paramref name="textures"/> by name.</summary>
     public TubeBareLoop(TubeSnapshot snapshot, ProceduralTextures textures, Engine engine)
@@ -53,6 +54,14 @@ public sealed unsafe class TubeBareLoop : IDisposable
         }
     }
 
+    /// <summary>Draws one frame and writes it to <paramref name="path"/> as PNG.</summary>
+    public void Shot(string path)
+    {
+        capture = path;
+        Run(1, new List<double>());
+        capture = null;
+    }
+
     private void DrawFrame()
     {
         R.PollInputEvents();
@@ -72,6 +81,7 @@ public sealed unsafe class TubeBareLoop : IDisposable
             var pen = new Vector2(width / 2f + at.X * ppu - measured.X / 2, height / 2f - at.Y * ppu - measured.Y / 2);
             R.DrawTextEx(font, text, pen, px, 0f, labelColors[i]);
         }
+        if (capture is not null) Platform.Raylib.Host.Capture.SavePng(capture);
         R.EndDrawing();
     }
 

@@ -73,7 +73,7 @@ internal sealed class WindowPlaythrough
                 && Started(frameTime)
                 && Measured("play", PlayFrames, frameTime, Shot(shots, "play"), onFrame: bot.Climb)
                 && Missed(frameTime)
-                && Measured("gameover", GameOverFrames, frameTime, Shot(shots, "gameover"), onFrame: PlaythroughBot.CloseInterstitial);
+                && Measured("gameover", GameOverFrames, frameTime, Shot(shots, "gameover"), onFrame: bot.Idle);
             bare?.Dispose();
             if (!ok)
             {

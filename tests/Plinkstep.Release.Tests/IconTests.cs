@@ -34,6 +34,17 @@ public sealed class IconTests
         Assert.True(differing <= size * size / 200, $"{differing} pixels of {kept} differ from what the code draws: redraw the icons with `dotnet run --project tools/Plinkstep.Release -c Release -- icons`");
     }
 
+    [Fact]
+    public void KeptWindowsIconHoldsTheKeptImagesOfEverySize()
+    {
+        string folder = Path.Combine(RepositoryRoot.Find(), IconSet.AssetFolder);
+        string kept = Path.Combine(folder, IconSet.IcoFileName);
+
+        Assert.True(File.Exists(kept), $"{kept} is missing");
+        Assert.True(File.ReadAllBytes(kept).AsSpan().SequenceEqual(IconSet.PackIco(folder)),
+            $"{kept} does not hold the kept PNG files: redraw the icons with `dotnet run --project tools/Plinkstep.Release -c Release -- icons`");
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void IconIsARoundedTileWithTheCatInTheMiddle(int size)

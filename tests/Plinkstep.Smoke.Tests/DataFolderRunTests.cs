@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Plinkstep.Smoke.Tests;
 
-/// <summary>Real processes on one data folder: a second copy is refused, and a killed run leaves no lock and no damage.</summary>
+/// <summary>Real processes on one data folder: a second copy is refused, a lock file that cannot be opened is told apart, and a killed run leaves no lock and no damage.</summary>
 public sealed class DataFolderRunTests(ITestOutputHelper output)
 {
     // Far more frames than a test waits for: the run lasts until it is killed.
@@ -68,6 +68,27 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
 
         var after = ProgramRun.Start(["--headless", "--frames", "5", "--data-dir", data]);
         Assert.True(after.ExitCode == 0, after.Errors);
+    }
+
+    [Fact]
+    public void A_lock_file_that_cannot_be_opened_is_named_with_its_cause_in_one_line_and_the_saves_are_untouched()
+    {
+        using var temp = new TempFolder();
+        string data = temp.File("data");
+        var first = ProgramRun.Start(["--headless", "--frames", "5", "--data-dir", data]);
+        Assert.True(first.ExitCode == 0, first.Errors);
+        string lockFile = Path.Combine(data, "plinkstep.lock");
+        File.Delete(lockFile);
+        Directory.CreateDirectory(lockFile);
+        var before = Saves(data).ToDictionary(f => f, File.ReadAllBytes);
+
+        var refused = ProgramRun.Start(["--headless", "--frames", "5", "--data-dir", data]);
+
+        Assert.Equal(1, refused.ExitCode);
+        Assert.DoesNotContain("already running", refused.Errors, StringComparison.Ordinal);
+        Assert.Single(refused.Errors.Split('\n'), line => line.Contains($"lock file '{lockFile}' cannot be opened (a folder of that name is in the way)", StringComparison.Ordinal));
+        Assert.Equal(before.Keys.Order(), Saves(data).Order());
+        foreach (var (file, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(file));
     }
 
     [Fact]

@@ -31,6 +31,8 @@ internal static class RecordedRun
             engine.Frame(1f / 60f);
         }
         Assert.NotNull(tape);
+        // The replay is written in the frame after the run's end.
+        engine.Frame(1f / 60f);
         Assert.True(File.Exists(services.Replays.BestPath(tape.Board)), "the run's replay was not kept");
         return tape;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
@@ -7,39 +8,68 @@ namespace Plinkstep.Platform.Raylib.Drawing;
 /// <summary>
 /// Opaque box faces gathered into one vertex buffer per texture and drawn with one call: the quads are
 /// written to memory rather than sent vertex by vertex, so a box costs a few stores instead of dozens of
-/// native calls. Needs the window thread, between BeginMode3D and EndMode3D.
+/// native calls. A face may carry a bevel band along its edges, lightened in the fragment shader, so a
+/// bevelled top is one quad rather than five. Needs the window thread, between BeginMode3D and EndMode3D.
 /// </summary>
 public sealed unsafe class BoxBatch : IDisposable
 {
     /// <summary>Quads one draw holds; a fuller batch is drawn and started again.</summary>
     public const int QuadCapacity = 8192;
 
-    private const int PositionBuffer = 0, TexCoordBuffer = 1, ColorBuffer = 3;
+    private const int PositionBuffer = 0, TexCoordBuffer = 1, ColorBuffer = 3, BandBuffer = 4;
 
-    // Untextured faces need no texture read per pixel, which is most of a software rasteriser's cost for them.
-    private const string FlatVertexShader = """
+    // Band coordinates of a face without a band: every edge more than one band width away.
+    private const float NoBand = 2f;
+
+    // Each vertex carries its distances to the face's four edges in band widths (in the tangent slot); a
+    // pixel less than one band width from an edge is in the band. Across a parallelogram the distances
+    // interpolate exactly, so the band's inner edge falls where a separate quad's edge would.
+    private const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
+        out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec4 fragBand;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+            fragBand = vertexTangent;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string FlatFragmentShader = """
+    // Untextured faces need no texture read per pixel, which is most of a software rasteriser's cost for them.
+    private static readonly string FlatFragmentShader = FragmentShader("color");
+
+    private static readonly string TexturedFragmentShader = FragmentShader("texture(texture0, fragTexCoord) * color");
+
+    // The fragment shader writing surface, an expression of the face's colour with its band lightened (color).
+    private static string FragmentShader(string surface) => $$"""
         #version 330
+        in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec4 fragBand;
+        uniform sampler2D texture0;
         out vec4 finalColor;
-        void main() { finalColor = fragColor; }
+        void main()
+        {
+            vec2 near = min(fragBand.xy, fragBand.zw);
+            vec4 color = min(near.x, near.y) < 1.0
+                ? vec4(mix(fragColor.rgb, vec3(1.0), {{BoxPainter.BevelLighten.ToString("0.0###", CultureInfo.InvariantCulture)}}), fragColor.a)
+                : fragColor;
+            finalColor = {{surface}};
+        }
         """;
 
     private readonly Mesh mesh;
     private Material material;
     private readonly Shader textured, flat;
+    private readonly bool ownShaders;
     private uint texture;
     private int quads;
     private bool disposed;
@@ -49,11 +79,19 @@ public sealed unsafe class BoxBatch : IDisposable
     {
         mesh = MakeMesh();
         material = R.LoadMaterialDefault();
-        textured = material.Shader;
-        flat = R.LoadShaderFromMemory(FlatVertexShader, FlatFragmentShader);
-        // A driver that refuses the shader leaves raylib's default in its place: still right, only slower.
-        if (!R.IsShaderValid(flat)) flat = textured;
+        flat = R.LoadShaderFromMemory(VertexShader, FlatFragmentShader);
+        textured = R.LoadShaderFromMemory(VertexShader, TexturedFragmentShader);
+        ownShaders = R.IsShaderValid(flat) && R.IsShaderValid(textured);
+        if (ownShaders) return;
+        // A driver that refuses the shaders leaves raylib's default in their place, and bands are drawn as quads
+        // of their own: still right, only slower.
+        if (R.IsShaderValid(flat)) R.UnloadShader(flat);
+        if (R.IsShaderValid(textured)) R.UnloadShader(textured);
+        flat = textured = material.Shader;
     }
+
+    /// <summary>True when faces can carry a band (<see cref="BandedQuad"/>); false where the driver refused the shaders.</summary>
+    public bool DrawsBands => ownShaders;
 
     private static Mesh MakeMesh()
     {
@@ -65,6 +103,7 @@ public sealed unsafe class BoxBatch : IDisposable
             Vertices = (float*)R.MemAlloc((uint)(vertices * 3 * sizeof(float))),
             TexCoords = (float*)R.MemAlloc((uint)(vertices * 2 * sizeof(float))),
             Colors = (byte*)R.MemAlloc((uint)(vertices * 4)),
+            Tangents = (float*)R.MemAlloc((uint)(vertices * 4 * sizeof(float))),
             Indices = (ushort*)R.MemAlloc((uint)(QuadCapacity * 6 * sizeof(ushort))),
         };
         for (int q = 0; q < QuadCapacity; q++)
@@ -96,6 +135,30 @@ public sealed unsafe class BoxBatch : IDisposable
     /// <summary>One quad in one colour, as <see cref="VertexSink.Quad"/>.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uv0, Vector2 uvSize)
     {
+        float* band = Put(a, b, c, d, color, uv0, uvSize);
+        new Span<float>(band, 16).Fill(NoBand);
+        quads++;
+    }
+
+    /// <summary>
+    /// As <see cref="Quad"/>, a parallelogram with a band along its four edges drawn lightened as the bevel
+    /// (<see cref="BoxPainter.BevelLighten"/>): <paramref name="bandsAB"/> and <paramref name="bandsAD"/> are
+    /// the lengths of edges ab and ad in band widths. Only when <see cref="DrawsBands"/>.
+    /// </summary>
+    public void BandedQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uv0, Vector2 uvSize, float bandsAB, float bandsAD)
+    {
+        float* band = Put(a, b, c, d, color, uv0, uvSize);
+        // Distances to the edges at a, b, c and d: (from ad, from bc, from ab, from cd).
+        PutBand(band, 0f, bandsAB, 0f, bandsAD);
+        PutBand(band + 4, bandsAB, 0f, 0f, bandsAD);
+        PutBand(band + 8, bandsAB, 0f, bandsAD, 0f);
+        PutBand(band + 12, 0f, bandsAB, bandsAD, 0f);
+        quads++;
+    }
+
+    // Writes the quad's corners, texture coordinates and colour; returns where its band coordinates go.
+    private float* Put(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uv0, Vector2 uvSize)
+    {
         if (quads == QuadCapacity) Flush();
         int v = quads * 4;
         float* p = mesh.Vertices + v * 3;
@@ -111,7 +174,15 @@ public sealed unsafe class BoxBatch : IDisposable
         uint packed = (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
         uint* k = (uint*)(mesh.Colors + v * 4);
         k[0] = k[1] = k[2] = k[3] = packed;
-        quads++;
+        return mesh.Tangents + v * 4;
+    }
+
+    private static void PutBand(float* at, float x0, float x1, float y0, float y1)
+    {
+        at[0] = x0;
+        at[1] = x1;
+        at[2] = y0;
+        at[3] = y1;
     }
 
     /// <summary>Draws what was gathered.</summary>
@@ -124,6 +195,7 @@ public sealed unsafe class BoxBatch : IDisposable
         R.UpdateMeshBuffer(mesh, PositionBuffer, mesh.Vertices, vertices * 3 * sizeof(float), 0);
         if (texture != 0) R.UpdateMeshBuffer(mesh, TexCoordBuffer, mesh.TexCoords, vertices * 2 * sizeof(float), 0);
         R.UpdateMeshBuffer(mesh, ColorBuffer, mesh.Colors, vertices * 4, 0);
+        if (ownShaders) R.UpdateMeshBuffer(mesh, BandBuffer, mesh.Tangents, vertices * 4 * sizeof(float), 0);
         Mesh part = mesh;
         part.VertexCount = vertices;
         part.TriangleCount = quads * 2;
@@ -139,7 +211,11 @@ public sealed unsafe class BoxBatch : IDisposable
         if (disposed) return;
         disposed = true;
         R.UnloadMesh(mesh);
-        if (flat.Id != textured.Id) R.UnloadShader(flat);
+        if (ownShaders)
+        {
+            R.UnloadShader(flat);
+            R.UnloadShader(textured);
+        }
         // The material's maps name textures it does not own: only its table is freed.
         R.MemFree(material.Maps);
     }

@@ -107,6 +107,11 @@ public sealed class BoxPainter
             Quad(a, b, c, d, color, uv0, uvSize);
             return;
         }
+        if (batch is { DrawsBands: true })
+        {
+            batch.BandedQuad(a, b, c, d, color, uv0, uvSize, lengthAB / band, lengthAD / band);
+            return;
+        }
         Vector3 stepAB = edgeAB * (band / lengthAB), stepAD = edgeAD * (band / lengthAD);
         Vector3 ia = a + stepAB + stepAD, ib = b - stepAB + stepAD, ic = c - stepAB - stepAD, id = d + stepAB - stepAD;
         float u = band / lengthAB * uvSize.X, v = band / lengthAD * uvSize.Y;

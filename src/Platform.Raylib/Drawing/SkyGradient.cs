@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Plinkstep.Platform.Raylib.Drawing;
@@ -17,6 +18,31 @@ public readonly record struct SkyGradient(Color Top, Color Middle, Color Bottom)
 
     /// <summary>Fills the screen with the gradient; the middle stop sits at 55 % of the height.</summary>
     public void Draw(int width, int height) => Draw(width, height, null);
+
+    /// <summary>
+    /// As <see cref="Draw(int, int, Rectangle?)"/>, at the far end of the depth buffer with the depth test on, so
+    /// only pixels that nothing opaque drawn before covers are filled: the same picture as the sky drawn first,
+    /// without painting what the world hides. Inside a 3D pass, after its opaque geometry.
+    /// </summary>
+    public void DrawBehind(int width, int height, Rectangle? hole)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 projection = Rlgl.GetMatrixProjection(), modelview = Rlgl.GetMatrixModelview();
+        // Pixels straight to clip space at depth 1: the cleared buffer holds 1 and raylib's depth test passes equal
+        // depths, while whatever the world drew lies nearer.
+        Rlgl.SetMatrixProjection(new Matrix4x4(
+            2f / width, 0, 0, -1f,
+            0, -2f / height, 0, 1f,
+            0, 0, 0, 1f,
+            0, 0, 0, 1f));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Draw(width, height, hole);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelview);
+    }
 
     /// <summary>
     /// As <see cref="Draw(int, int)"/>, leaving out <paramref name="hole"/> (whole pixels), which something opaque

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Particles;
@@ -24,6 +25,8 @@ public sealed class WorldPainter : IDisposable
     private readonly MeshPainter meshes = new();
     private readonly ParticlePainter particles;
     private CameraView view;
+    private SkyGradient? backdrop;
+    private Rectangle? backdropHole;
 
     /// <summary>A painter binding material textures from <paramref name="textures"/>.</summary>
     public WorldPainter(ProceduralTextures textures, ParticlePainter particles)
@@ -42,30 +45,44 @@ public sealed class WorldPainter : IDisposable
     /// <summary>
     /// Draws every active renderer and particle system of <paramref name="objects"/> outside the UI, through
     /// <paramref name="camera"/>; boxes wholly inside <paramref name="hidden"/> (screen pixels an opaque panel
-    /// covers later) are left out.
+    /// covers later) are left out. A <paramref name="sky"/> is drawn behind the opaque objects, only where they
+    /// leave the screen uncovered and outside <paramref name="hidden"/>, before the transparent ones.
     /// </summary>
-    public void DrawWorld(IReadOnlyList<GameObject> objects, in CameraView camera, Rectangle? hidden = null)
+    public void DrawWorld(IReadOnlyList<GameObject> objects, in CameraView camera, Rectangle? hidden = null, SkyGradient? sky = null)
     {
         boxes.Hidden = hidden;
+        backdrop = sky;
+        backdropHole = hidden;
         Begin(camera, DepthSlice.World);
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy) continue;
-            bool? underUI = null;
-            if (go.GetComponent<MeshRenderer>() is { } renderer)
-            {
-                underUI = UIRoot.IsUnderUI(go.Transform);
-                if (underUI == false) Queue(renderer);
-            }
-            if (go.GetComponent<ParticleSystem>() is { IsActiveAndEnabled: true, ParticleCount: > 0 } system
-                && !(underUI ?? UIRoot.IsUnderUI(go.Transform)))
-                systems.Add(system);
+            if (go.IsGone || !go.ActiveInHierarchy || !FindDrawn(go, out MeshRenderer? renderer, out ParticleSystem? system)) continue;
+            if (UIRoot.IsUnderUI(go.Transform)) continue;
+            if (renderer is not null) Queue(renderer);
+            if (system is { IsActiveAndEnabled: true, ParticleCount: > 0 }) systems.Add(system);
         }
         LastDrawnCount = opaque.Count + transparent.Count;
         LastParticleCount = Flush();
         End();
         boxes.Hidden = null;
+        backdrop = null;
+    }
+
+    // The object's first live renderer and particle system, as GetComponent finds them, in one look at its components.
+    private static bool FindDrawn(GameObject go, out MeshRenderer? renderer, out ParticleSystem? system)
+    {
+        renderer = null;
+        system = null;
+        List<Component> components = go.ComponentList;
+        for (int c = 0; c < components.Count; c++)
+        {
+            Component component = components[c];
+            if (component.IsGone) continue;
+            if (component is MeshRenderer r) renderer ??= r;
+            else if (component is ParticleSystem p) system ??= p;
+        }
+        return renderer is not null || system is not null;
     }
 
     /// <summary>Starts a pass through <paramref name="camera"/> drawing into <paramref name="slice"/> of the depth buffer.</summary>
@@ -117,6 +134,7 @@ public sealed class WorldPainter : IDisposable
         foreach (ref readonly DrawItem item in opaque.Items) Draw(item, opaqueBoxes);
         opaqueBoxes.Flush();
         Rlgl.DrawRenderBatchActive();
+        backdrop?.DrawBehind(R.GetScreenWidth(), R.GetScreenHeight(), backdropHole);
         Rlgl.DisableDepthMask();
         foreach (ref readonly DrawItem item in transparent.Items) Draw(item, null);
         int drawn = 0;
@@ -127,6 +145,42 @@ public sealed class WorldPainter : IDisposable
         transparent.Clear();
         systems.Clear();
         return drawn;
+    }
+
+    /// <summary>Steps of <see cref="WarmUp"/>.</summary>
+    public const int WarmUpSteps = 3;
+
+    /// <summary>
+    /// Draws nothing a player can see, but makes ready what the first world pass would otherwise pay for in the
+    /// middle of a scene load, one part per <paramref name="step"/> (0 to <see cref="WarmUpSteps"/> - 1, one a frame):
+    /// the sorts' code, then the driver's first use of the flat and of the textured box shader (a software
+    /// rasteriser compiles them then), each a quad of no area in a pass of its own.
+    /// </summary>
+    public void WarmUp(int step)
+    {
+        if (step == 0)
+        {
+            WarmUpSorts();
+            return;
+        }
+        R.BeginMode3D(new Camera3D(new Vector3(0f, 0f, -10f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        opaqueBoxes.UseTexture(step == 1 ? 0 : Rlgl.GetTextureIdDefault());
+        opaqueBoxes.Quad(Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, Raylib_cs.Color.White, Vector2.Zero, Vector2.One);
+        opaqueBoxes.UseTexture(0);
+        R.EndMode3D();
+    }
+
+    private void WarmUpSorts()
+    {
+        var first = new DrawItem { Mesh = Mesh.UnitBox, TextureId = 1 };
+        opaque.Add(first);
+        opaque.Add(first with { TextureId = 0 });
+        opaque.Sort(DrawItemOrder.ByTexture);
+        transparent.Add(first);
+        transparent.Add(first with { Depth = 1f });
+        transparent.Sort(DrawItemOrder.BackToFront);
+        opaque.Clear();
+        transparent.Clear();
     }
 
     /// <summary>Ends the pass.</summary>

@@ -16,6 +16,9 @@ public sealed class FramePainter : IDisposable
 {
     private static readonly PColor DefaultBackground = new Camera().BackgroundColor;
 
+    // A world pass is made ready on quiet frames of a screen without one (a splash), never on the first.
+    private const int WarmUpFrame = 8;
+
     private readonly Log log;
     private readonly ParticlePainter particles;
     private readonly UIPainter ui;
@@ -24,6 +27,7 @@ public sealed class FramePainter : IDisposable
     private ProceduralTextures? textures;
     private WorldPainter? world;
     private WorldPainter? figures;
+    private int framesWithoutWorld;
 
     /// <summary>A painter drawing text with <paramref name="font"/>; owns it from now on.</summary>
     public FramePainter(FontAtlas font, Log log)
@@ -49,8 +53,14 @@ public sealed class FramePainter : IDisposable
         R.BeginDrawing();
         Camera? main = Camera.Main;
         Raylib_cs.Rectangle? covered = ui.Collect();
-        DrawBackground(main, covered);
-        if (main is { Enabled: true }) World.DrawWorld(engine.Objects, CameraView.Of(main), covered);
+        SkyGradient sky = ClearBackground(main);
+        // Behind a world the sky fills only what the world's opaque objects leave open.
+        if (main is { Enabled: true }) World.DrawWorld(engine.Objects, CameraView.Of(main), covered, sky);
+        else
+        {
+            sky.Draw(R.GetScreenWidth(), R.GetScreenHeight(), covered);
+            if (++framesWithoutWorld - WarmUpFrame is >= 0 and < WorldPainter.WarmUpSteps and var step) World.WarmUp(step);
+        }
         ui.Draw();
         if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());
     }
@@ -59,7 +69,7 @@ public sealed class FramePainter : IDisposable
     public void DrawSky()
     {
         R.BeginDrawing();
-        DrawBackground(null, null);
+        ClearBackground(null).Draw(R.GetScreenWidth(), R.GetScreenHeight());
     }
 
     /// <summary>
@@ -88,14 +98,11 @@ public sealed class FramePainter : IDisposable
 
     private WorldPainter Figures => figures ??= new WorldPainter(Textures, particles);
 
-    // The default background is the pastel sky; a game's own colour becomes a gentle gradient of it. The part
-    // an opaque panel covers is left out.
-    private static void DrawBackground(Camera? camera, Raylib_cs.Rectangle? covered)
+    // The default background is the pastel sky; a game's own colour becomes a gentle gradient of it.
+    private static SkyGradient ClearBackground(Camera? camera)
     {
-        int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         PColor background = camera?.BackgroundColor ?? DefaultBackground;
         R.ClearBackground(ColorMath.FromUnit(background.R, background.G, background.B));
-        SkyGradient sky = background == DefaultBackground ? SkyGradient.Pastel : SkyGradient.Of(background);
-        sky.Draw(width, height, covered);
+        return background == DefaultBackground ? SkyGradient.Pastel : SkyGradient.Of(background);
     }
 }

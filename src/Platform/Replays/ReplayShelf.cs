@@ -26,6 +26,7 @@ public sealed class ReplayShelf
     private readonly Log log;
     private readonly IStoreFileSystem files;
     private readonly bool usable;
+    private readonly Queue<(ReplayTape Tape, int Frame)> waiting = new();
 
     /// <summary>A shelf in <paramref name="dataFolder"/>; nothing is written when <paramref name="usable"/> is false.</summary>
     public ReplayShelf(string dataFolder, Log log, bool usable = true) : this(dataFolder, log, null, usable)
@@ -50,11 +51,47 @@ public sealed class ReplayShelf
     /// <summary>Keeps <paramref name="tape"/> as the newest run, and as its board's best when it beats the kept one.</summary>
     public void Keep(ReplayTape tape)
     {
+        KeepWaiting();
+        KeepNow(tape);
+    }
+
+    private void KeepNow(ReplayTape tape)
+    {
         if (!usable) return;
         byte[] bytes = ReplayFile.ToBytes(tape);
-        if (Best(tape.Board) is not { } best || tape.Score > best.Score) Write(BestName(tape.Board), bytes);
+        if (ReadBest(tape.Board) is not { } best || tape.Score > best.Score) Write(BestName(tape.Board), bytes);
         Write(RecentName(tape), bytes);
         TrimRecent();
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="tape"/> as <see cref="Keep"/> does, but from the first <see cref="KeepWaiting"/> of a
+    /// later frame than <paramref name="frame"/>: a run's end then does not write its replay in the same frame as
+    /// its scores. Every reader of the shelf keeps what waits first, so it sees the shelf as if kept at once.
+    /// </summary>
+    public void KeepAfter(ReplayTape tape, int frame)
+    {
+        if (usable) waiting.Enqueue((tape, frame));
+    }
+
+    /// <summary>Keeps, in their order, the waiting tapes handed over before <paramref name="frame"/>.</summary>
+    public void KeepWaiting(int frame)
+    {
+        while (waiting.TryPeek(out var next) && next.Frame < frame) KeepNow(waiting.Dequeue().Tape);
+    }
+
+    /// <summary>Keeps every waiting tape now (the engine is ending, or the shelf is read).</summary>
+    public void KeepWaiting() => KeepWaiting(int.MaxValue);
+
+    /// <summary>
+    /// True when <paramref name="board"/> has a best run to watch: one waits to be kept (it becomes the best, or a
+    /// better one is there), or the kept one reads. Reads no file while a run of the board waits.
+    /// </summary>
+    public bool HasBest(string board)
+    {
+        foreach (var (tape, _) in waiting)
+            if (tape.Board == board) return true;
+        return ReadBest(board) is not null;
     }
 
     /// <summary>The path of <paramref name="board"/>'s best run (which may not exist).</summary>
@@ -63,12 +100,24 @@ public sealed class ReplayShelf
     /// <summary><paramref name="board"/>'s best run; null when none is kept or the file is damaged (it is moved aside).</summary>
     public ReplayTape? Best(string board)
     {
-        var file = new StoreFile(Folder, BestName(board), log, files);
-        return file.Load<ReplayTape?>(bytes => ReplayFile.Parse(bytes), () => null);
+        KeepWaiting();
+        return ReadBest(board);
     }
 
     /// <summary>The kept recent runs, oldest first.</summary>
     public IReadOnlyList<string> Recent()
+    {
+        KeepWaiting();
+        return ListRecent();
+    }
+
+    private ReplayTape? ReadBest(string board)
+    {
+        var file = new StoreFile(Folder, BestName(board), log, files);
+        return file.Load<ReplayTape?>(bytes => ReplayFile.Parse(bytes), () => null);
+    }
+
+    private IReadOnlyList<string> ListRecent()
     {
         try
         {
@@ -95,7 +144,7 @@ public sealed class ReplayShelf
 
     private void TrimRecent()
     {
-        var recent = Recent();
+        var recent = ListRecent();
         for (int i = 0; i < recent.Count - RecentKept; i++)
         {
             try

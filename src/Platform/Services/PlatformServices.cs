@@ -75,6 +75,8 @@ public sealed class PlatformServices
             throw new InvalidOperationException("Platform services are already installed for this engine.");
         engine.MakeCurrent();
         var services = new PlatformServices(engine, options);
+        // Before the folder's lock is let go: a run that ended in the last frame is still kept.
+        engine.Ended += () => services.Replays?.KeepWaiting();
         services.HoldDataFolder(engine);
         services.OpenRunStores(engine, options);
         Installed.Add(engine, services);
@@ -121,11 +123,13 @@ public sealed class PlatformServices
         bool usable = Device.DataFolderProblem is null;
         History = new ScoreHistory(Device.DataFolder, engine.Log, options.Probes.Now, usable);
         Replays = new ReplayShelf(Device.DataFolder, engine.Log, usable);
-        engine.Replays.RunRecorded += Replays.Keep;
+        // A run's replay is written in the frame after its end, apart from its scores.
+        engine.Replays.RunRecorded += tape => Replays.KeepAfter(tape, engine.Clock.FrameCount);
     }
 
     private void Step(float dt)
     {
+        Replays.KeepWaiting(Time.FrameCount);
         Ads.Tick(dt);
         Games.Tick();
         Toast.Tick(dt);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 
 namespace Plinkstep.Platform.Storage;
 
@@ -9,6 +10,13 @@ namespace Plinkstep.Platform.Storage;
 internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "plinkstep.lock";
+
+    // What the system answers when another holder has the lock: EWOULDBLOCK from flock (11 on Linux,
+    // 35 on macOS and the BSDs), or a sharing or lock violation on Windows.
+    private const int LinuxWouldBlock = 11;
+    private const int BsdWouldBlock = 35;
+    private const int WindowsSharingViolation = unchecked((int)0x80070020);
+    private const int WindowsLockViolation = unchecked((int)0x80070021);
 
     private static readonly ConcurrentDictionary<string, DataFolderLock> Held = new(StringComparer.Ordinal);
 
@@ -22,33 +30,52 @@ internal sealed class DataFolderLock : IDisposable
 
     public string Folder { get; }
 
-    /// <summary>Takes the folder's lock; null (with the reason) when another run holds it or it cannot be made.</summary>
+    /// <summary>
+    /// Takes the folder's lock; null with the reason when another run holds it, or when the lock file
+    /// cannot be opened or locked for any other cause (named with the file).
+    /// </summary>
     public static DataFolderLock? TryTake(string folder, out string? problem)
     {
         folder = Path.GetFullPath(folder);
+        string path = Path.Combine(folder, FileName);
         try
         {
-            var stream = new FileStream(Path.Combine(folder, FileName), StoreFileSystem.OwnerOnly(
+            var stream = new FileStream(path, StoreFileSystem.OwnerOnly(
                 new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None }));
             var taken = new DataFolderLock(folder, stream);
             Held[folder] = taken;
             problem = null;
             return taken;
         }
-        catch (IOException e) when (e is not (FileNotFoundException or DirectoryNotFoundException or PathTooLongException))
-        {
-            problem = $"Plinkstep is already running with the data folder '{folder}'; close the other copy, or pass another folder with --data-dir.";
-            return null;
-        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"The data folder '{folder}' cannot be locked for this run ({e.Message}); scores and settings will not be kept. Choose another data folder.";
+            problem = IsHeldElsewhere(e)
+                ? $"Plinkstep is already running with the data folder '{folder}'; close the other copy, or pass another folder with --data-dir."
+                : $"The data folder's lock file '{path}' cannot be opened ({Cause(path, e)}); scores and settings will not be kept. Choose another data folder with --data-dir.";
             return null;
         }
     }
 
     /// <summary>True while this process holds the lock of <paramref name="folder"/>.</summary>
     public static bool IsHeld(string folder) => Held.ContainsKey(Path.GetFullPath(folder));
+
+    // Only the lock's own refusal means another copy; every other failure of the open has a cause of its own.
+    private static bool IsHeldElsewhere(Exception e)
+    {
+        if (e.GetType() != typeof(IOException)) return false;
+        if (OperatingSystem.IsWindows()) return e.HResult is WindowsSharingViolation or WindowsLockViolation;
+        return e.HResult == (OperatingSystem.IsLinux() ? LinuxWouldBlock : BsdWouldBlock);
+    }
+
+    // The runtime words a directory in the way as a denied access and keeps the system's words in an inner
+    // exception or, on Unix, its error number: the player is told what the system said.
+    private static string Cause(string path, Exception e)
+    {
+        if (Directory.Exists(path)) return "a folder of that name is in the way";
+        if (e.InnerException is IOException inner) e = inner;
+        if (!OperatingSystem.IsWindows() && e.GetType() == typeof(IOException) && e.HResult > 0) return Marshal.GetPInvokeErrorMessage(e.HResult);
+        return e.Message;
+    }
 
     public void Dispose()
     {

@@ -32,6 +32,17 @@ public static class GameChoice
         Task.Run(() => _ = StairSounds.MusicClip);
     }
 
+    /// <summary>
+    /// In a window run, plays the chosen program's costly first scene load once ahead on a worker, from the first
+    /// frame on (the stair game's game scene, <see cref="FirstLoadRehearsal"/>), so the window thread's own load
+    /// does not pay what only a first load costs.
+    /// </summary>
+    public static void RehearseFirstLoad(Engine engine, AppOptions options)
+    {
+        if (options.Demo || options.Runner) return;
+        FirstLoadRehearsal.StartAfterSplash(engine, options.Language);
+    }
+
     /// <summary>Registers the chosen scenes and resources (the stair game, the tube runner with --runner, or the demo with --demo) and asks for scene 0.</summary>
     public static void Install(Engine engine, AppOptions options)
     {

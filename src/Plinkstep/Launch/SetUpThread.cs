@@ -121,6 +121,8 @@ public sealed class SetUpThread
             // The window's asked-for size until the host's first frame reads the real one.
             setup.Engine.Screen.Resize(options.Width, options.Height);
             prepare(setup);
+            // Before the build: the rehearsal of the first costly load is timed from the first scene's load.
+            GameChoice.RehearseFirstLoad(setup.Engine, options);
             // A failure is the first scene's to report when it loads that content; only the wait matters here.
             ((IAsyncResult)firstContent).AsyncWaitHandle.WaitOne();
             setup.BuildFirstScene();

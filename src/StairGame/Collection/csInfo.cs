@@ -14,7 +14,8 @@ public sealed class csInfo : Behaviour
     /// <summary>The outbound addresses; the rating button opens the store page of <see cref="pkgName"/>.</summary>
     public StairLinks links = StairLinks.Default;
 
-    private static csInfo? inst;
+    // One per thread: each engine runs on a thread of its own, and a rehearsal's engine must never lend its objects to the player's.
+    [ThreadStatic] private static csInfo? inst;
 
     /// <summary>The instance set at creation; a destroyed one counts as none.</summary>
     public static csInfo? Inst => Alive(inst) ? inst : null;

@@ -24,7 +24,8 @@ public sealed class csData : Behaviour
     private const int TopUpGems = 7;
     private const int firstLaunchDone = 2;
 
-    private static csData? inst;
+    // One per thread: each engine runs on a thread of its own, and a rehearsal's engine must never lend its objects to the player's.
+    [ThreadStatic] private static csData? inst;
 
     public bool isReviewed;
     public bool isSFXMute;

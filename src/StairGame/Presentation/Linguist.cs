@@ -9,7 +9,8 @@ namespace Plinkstep.StairGame.Presentation;
 /// </summary>
 public sealed class Linguist : Behaviour
 {
-    private static Linguist? inst;
+    // One per thread: each engine runs on a thread of its own, and a rehearsal's engine must never lend its objects to the player's.
+    [ThreadStatic] private static Linguist? inst;
 
     private Dictionary<StringUID, Dictionary<LanguageUID, string>> dictionary = new();
     private readonly HashSet<int> reportedMisses = new();

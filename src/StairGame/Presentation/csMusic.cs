@@ -16,7 +16,8 @@ public sealed class csMusic : Behaviour
     public const int gameSceneIndex = 1;
     public const float defaultVolume = 0.6f;
 
-    private static csMusic? inst;
+    // One per thread: each engine runs on a thread of its own, and a rehearsal's engine must never lend its objects to the player's.
+    [ThreadStatic] private static csMusic? inst;
 
     public AudioSource? source;
     public bool isMusicStart;

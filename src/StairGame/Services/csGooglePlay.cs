@@ -20,7 +20,8 @@ public sealed class csGooglePlay : Behaviour
     public const string stepBackLeaderboardId = StairLeaderboards.stepBackBoard;
     public const string memoryLeaderboardId = StairLeaderboards.memoryBoard;
 
-    private static csGooglePlay? inst;
+    // One per thread: each engine runs on a thread of its own, and a rehearsal's engine must never lend its objects to the player's.
+    [ThreadStatic] private static csGooglePlay? inst;
 
     private Action? onSucceeded;
     private bool showAfterSignIn;

@@ -35,7 +35,8 @@ public sealed partial class csObjectPool : Behaviour
     public Pool memoryPool = new();
     public Pool[] particleList = [];
 
-    private static csObjectPool? inst;
+    // One per thread: each engine runs on a thread of its own, and a rehearsal's engine must never lend its objects to the player's.
+    [ThreadStatic] private static csObjectPool? inst;
     private int blockID;
 
     /// <summary>The scene's pool; a destroyed one counts as none and the scene is searched again.</summary>

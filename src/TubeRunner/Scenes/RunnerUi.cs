@@ -19,10 +19,12 @@ public static class RunnerUi
     public static readonly Color Gold = Color.FromHex(0xFFD23F);
     public static readonly Color Dim = Color.FromHex(0x8A87A8);
 
+    private const float CardShadowDrop = -10f;
+
     /// <summary>A rounded card with a soft shadow under it.</summary>
     public static UISprite Card(Transform parent, string name, Vector2 at, int width, int height, int depth)
     {
-        UIFactory.Sprite(parent, name + "Shadow", "panel", at + new Vector2(0f, -10f), width, height, Shadow, depth);
+        UIFactory.Sprite(parent, name + "Shadow", "panel", at + new Vector2(0f, CardShadowDrop), width, height, Shadow, depth);
         return UIFactory.Sprite(parent, name, "panel", at, width, height, CardColor, depth + 1);
     }
 
@@ -53,7 +55,23 @@ public static class RunnerUi
         return UIFactory.Bind(disc.GameObject, onClick);
     }
 
+    // Wider and taller than any window's view of the design, even with its panel at the smallest fitted scale.
+    private const int VeilWidth = UIRoot.DesignWidth * 12;
+    private const int VeilHeight = UIRoot.DesignHeight * 4;
+
     /// <summary>The screen-wide dark veil panels sit on.</summary>
     public static UISprite Veil(Transform parent, int depth) =>
-        UIFactory.Sprite(parent, "Veil", "white", Vector2.Zero, 2400, 2400, Ink.WithAlpha(0.55f), depth);
+        UIFactory.Sprite(parent, "Veil", "white", Vector2.Zero, VeilWidth, VeilHeight, Ink.WithAlpha(0.55f), depth);
+
+    /// <summary>
+    /// Fits <paramref name="panel"/> to the window as its card and shadow need: as large as the UI size asks,
+    /// raised until its smallest text reads, never past the window (the veil is left out of what must show).
+    /// </summary>
+    public static UIFit FitToCard(GameObject panel, UISprite card)
+    {
+        var fit = panel.AddComponent<UIFit>();
+        var at = card.Transform.LocalPosition;
+        fit.Box = new UIRect(at.X - card.Width / 2f, at.Y - card.Height / 2f + CardShadowDrop, card.Width, card.Height - CardShadowDrop);
+        return fit;
+    }
 }

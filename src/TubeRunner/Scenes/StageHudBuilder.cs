@@ -11,38 +11,56 @@ public static class StageHudBuilder
 {
     public const float BannerSeconds = 1.4f;
 
+    // The design's top edge: the score and its row hang from it, the roll hint stands on the bottom one.
+    private const float Top = UIRoot.DesignHeight / 2f;
+
+    // Neither row grows into the middle half of the window, where the walls come at the craft.
+    private const float ClearOfMiddle = Top + UIRoot.DesignHeight / 4f;
+
     public static void Build(Transform root, VCTGameController gc)
     {
         var hud = UIFactory.Node(root, "GamePanel", Vector2.Zero);
         var t = hud.Transform;
-        gc.scoreText = RunnerUi.Label(t, "Score", new Vector2(0f, 540f), "0", 110, 420, 5).Transform;
-        var distance = RunnerUi.Label(t, "Distance", new Vector2(-230f, 600f), "0", 40, 200, 5);
-        distance.Alignment = UITextAlign.Left;
-        gc.distanceText = distance.Transform;
-        RunnerUi.Label(t, "DistanceUnit", new Vector2(-230f, 560f), RunnerTexts.Get(RunnerTextId.Metres), 28, 200, 5).Alignment = UITextAlign.Left;
-        BuildProgress(t, gc);
-        RunnerUi.Icon(t, "PauseButton", "pause", new Vector2(290f, 580f), 96, RunnerUi.Cool, 5, () => gc.Pause(true));
+        BuildTopRow(t, gc);
         BuildSteerHint(t, gc);
         gc.gameCanvas = t;
         BuildBanner(root, gc);
     }
 
+    // One fitted group along the top: it grows with the window where its smallest text would be too small to
+    // read, and stays in the band above the tube's middle.
+    private static void BuildTopRow(Transform hud, VCTGameController gc)
+    {
+        var row = UIFactory.Node(hud, "TopRow", new Vector2(0f, Top));
+        row.AddComponent<UIFit>().Insets = new Vector4(0f, ClearOfMiddle, 0f, 0f);
+        var t = row.Transform;
+        gc.scoreText = RunnerUi.Label(t, "Score", new Vector2(0f, -100f), "0", 110, 420, 5).Transform;
+        var distance = RunnerUi.Label(t, "Distance", new Vector2(-230f, -40f), "0", 40, 200, 5);
+        distance.Alignment = UITextAlign.Left;
+        gc.distanceText = distance.Transform;
+        RunnerUi.Label(t, "DistanceUnit", new Vector2(-230f, -80f), RunnerTexts.Get(RunnerTextId.Metres), 28, 200, 5).Alignment = UITextAlign.Left;
+        BuildProgress(t, gc);
+        RunnerUi.Icon(t, "PauseButton", "pause", new Vector2(290f, -60f), 96, RunnerUi.Cool, 5, () => gc.Pause(true));
+    }
+
     private static void BuildSteerHint(Transform hud, VCTGameController gc)
     {
-        var label = RunnerUi.Label(hud, "SteerHint", new Vector2(0f, -560f), RunnerTexts.Get(RunnerTextId.SteerHint), 34, 600, 5);
+        var group = UIFactory.Node(hud, "BottomRow", new Vector2(0f, -Top));
+        group.AddComponent<UIFit>().Insets = new Vector4(0f, 0f, 0f, ClearOfMiddle);
+        var label = RunnerUi.Label(group.Transform, "SteerHint", new Vector2(0f, 80f), RunnerTexts.Get(RunnerTextId.SteerHint), 34, 600, 5);
         label.Color = Color.White.WithAlpha(0.8f);
         var hint = label.GameObject.AddComponent<SteerHint>();
         hint.controller = gc;
         hint.label = label;
     }
 
-    private static void BuildProgress(Transform hud, VCTGameController gc)
+    private static void BuildProgress(Transform row, VCTGameController gc)
     {
-        UIFactory.Sprite(hud, "ProgressBack", "bar", new Vector2(0f, 450f), 420, 26, RunnerUi.Ink.WithAlpha(0.6f), 4);
-        var bar = UIFactory.Sprite(hud, "Progress", "bar", new Vector2(0f, 450f), 410, 18, RunnerUi.Gold, 5);
+        UIFactory.Sprite(row, "ProgressBack", "bar", new Vector2(0f, -190f), 420, 26, RunnerUi.Ink.WithAlpha(0.6f), 4);
+        var bar = UIFactory.Sprite(row, "Progress", "bar", new Vector2(0f, -190f), 410, 18, RunnerUi.Gold, 5);
         bar.FillDirection = UIFillDirection.Horizontal;
         bar.FillAmount = 0f;
-        RunnerUi.Label(hud, "LevelCaption", new Vector2(-250f, 450f), RunnerTexts.Get(RunnerTextId.LevelShort), 30, 80, 6);
+        RunnerUi.Label(row, "LevelCaption", new Vector2(-250f, -190f), RunnerTexts.Get(RunnerTextId.LevelShort), 30, 80, 6);
         RunnerUi.Label(bar.Transform, VCTGameController.ProgressTextStr, new Vector2(250f, 0f), "1", 36, 80, 6);
         gc.progressCanvas = bar.Transform;
     }

@@ -29,7 +29,7 @@ public static class StagePanelsBuilder
         var panel = UIFactory.Node(root, "PausePanel", Vector2.Zero);
         var t = panel.Transform;
         RunnerUi.Veil(t, 40);
-        RunnerUi.Card(t, "PauseCard", new Vector2(0f, 0f), 560, 640, 41);
+        RunnerUi.FitToCard(panel, RunnerUi.Card(t, "PauseCard", new Vector2(0f, 0f), 560, 640, 41));
         RunnerUi.Label(t, "PauseTitle", new Vector2(0f, 220f), RunnerTexts.Get(RunnerTextId.Paused), 80, 500, 43);
         var resume = RunnerUi.Pill(t, "Resume", new Vector2(0f, 70f), RunnerTexts.Get(RunnerTextId.Resume), 400, RunnerUi.Go, 43, gc.Unpause);
         RunnerUi.Pill(t, "Retry", new Vector2(0f, -60f), RunnerTexts.Get(RunnerTextId.Restart), 400, RunnerUi.Cool, 43, leave.RestartLevel);
@@ -44,7 +44,7 @@ public static class StagePanelsBuilder
         var panel = UIFactory.Node(root, "GameOverPanel", Vector2.Zero);
         var t = panel.Transform;
         RunnerUi.Veil(t, 40);
-        RunnerUi.Card(t, "OverCard", new Vector2(0f, 0f), 600, 700, 41);
+        RunnerUi.FitToCard(panel, RunnerUi.Card(t, "OverCard", new Vector2(0f, 0f), 600, 700, 41));
         RunnerUi.Label(t, "OverTitle", new Vector2(0f, 250f), RunnerTexts.Get(RunnerTextId.GameOver), 84, 540, 43).Color = RunnerUi.Warm;
         RunnerUi.Label(t, VCTGameController.TextScoreStr, new Vector2(0f, 120f), "", 64, 540, 43);
         RunnerUi.Label(t, VCTGameController.TextHighScoreStr, new Vector2(0f, 40f), "", 44, 540, 43).Color = RunnerUi.Gold;

@@ -81,6 +81,73 @@ public sealed class ReplayShelfTests : IDisposable
         Assert.Empty(Directory.GetFiles(a.Folder, "*.tmp*"));
     }
 
+    // Runs handed over in one frame wait for the next; whatever reads the shelf sees them as kept, in their order.
+    [Fact]
+    public void Waiting_runs_are_kept_in_a_later_frame_in_their_order_and_every_reader_sees_them()
+    {
+        var shelf = new ReplayShelf(folder.Path, log);
+        shelf.KeepAfter(Tapes.Sample(9, minute: 1), frame: 3);
+        shelf.KeepAfter(Tapes.Sample(5, minute: 2), frame: 3);
+        shelf.KeepWaiting(3);
+        Assert.False(Directory.Exists(shelf.Folder) && Directory.GetFiles(shelf.Folder).Length > 0);
+        Assert.True(shelf.HasBest("zigzag"));
+        Assert.False(shelf.HasBest("jump"));
+
+        shelf.KeepWaiting(4);
+        Assert.Equal(9, new ReplayShelf(folder.Path, log).Best("zigzag")!.Score);
+        Assert.Equal(2, Directory.GetFiles(shelf.Folder, "run-*").Length);
+
+        shelf.KeepAfter(Tapes.Sample(12, minute: 3), frame: 10);
+        Assert.Equal(12, shelf.Best("zigzag")!.Score);
+        shelf.KeepAfter(Tapes.Sample(20, minute: 4), frame: 11);
+        shelf.Keep(Tapes.Sample(15, minute: 5));
+        Assert.Equal(20, shelf.Best("zigzag")!.Score);
+        Assert.Equal(new long[] { 9, 5, 12, 20, 15 }, shelf.Recent().Select(p => (long)ReplayFile.Read(p).Score));
+    }
+
+    [Fact]
+    public void A_waiting_run_over_a_damaged_best_moves_it_aside_and_becomes_the_best()
+    {
+        var shelf = new ReplayShelf(folder.Path, log);
+        shelf.Keep(Tapes.Sample(30));
+        string best = shelf.BestPath("zigzag");
+        var bytes = File.ReadAllBytes(best);
+        bytes[bytes.Length / 3] ^= 0x04;
+        File.WriteAllBytes(best, bytes);
+
+        shelf.KeepAfter(Tapes.Sample(4, minute: 1), frame: 0);
+        Assert.True(shelf.HasBest("zigzag"));
+        shelf.KeepWaiting(1);
+        Assert.Equal(4, shelf.Best("zigzag")!.Score);
+        Assert.Single(Directory.GetFiles(shelf.Folder, "best-zigzag*.damaged-*"));
+    }
+
+    // The engine ends in the very frame a run ended (a quit, a stop signal): the run is kept before the folder is let go.
+    [Fact]
+    public void A_run_that_ends_in_the_engine_s_last_frame_is_kept_before_the_folder_is_let_go()
+    {
+        string data = Path.Combine(folder.Path, "data");
+        ReplayShelf shelf;
+        using (var engine = new Engine(new EngineOptions { Seed = 1 }))
+        {
+            var services = PlatformServices.Install(engine, new ServiceOptions { DataFolder = data, ShowViews = false });
+            shelf = services.Replays;
+            engine.Scenes.Register(new Scenes.SceneDefinition("run", _ => { }));
+            engine.Replays.RecordRunsOf(0);
+            engine.Scenes.Load(0);
+            engine.Frame(1f / 60f);
+            engine.Frame(1f / 60f);
+            Assert.NotNull(engine.Replays.EndRun("zigzag", 7, DateTimeOffset.UnixEpoch));
+            Assert.False(File.Exists(shelf.BestPath("zigzag")));
+        }
+        Assert.Equal(7, ReplayFile.Read(shelf.BestPath("zigzag")).Score);
+        Assert.Single(Directory.GetFiles(shelf.Folder, "run-*"));
+        Assert.Empty(Directory.GetFiles(shelf.Folder, "*.tmp*"));
+        // The lock was let go after the write: the folder can be held again.
+        using var again = new Engine(new EngineOptions { Seed = 1 });
+        Assert.Null(PlatformServices.Install(again, new ServiceOptions { DataFolder = data, ShowViews = false }).Device.DataFolderProblem);
+    }
+
     private void RestoreBest(int score)
     {
         string best = new ReplayShelf(folder.Path, log).BestPath("zigzag");

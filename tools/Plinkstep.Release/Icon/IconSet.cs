@@ -12,6 +12,9 @@ public static class IconSet
     /// <summary>Start of each file's name; the size and ".png" follow.</summary>
     public const string FilePrefix = "plinkstep-";
 
+    /// <summary>The Windows icon file of every size, kept beside the PNG files for the Windows executable.</summary>
+    public const string IcoFileName = "plinkstep.ico";
+
     /// <summary>Where the drawn icons are kept in the repository, for the build to ship.</summary>
     public static readonly string AssetFolder = Path.Combine("assets", Folder);
 
@@ -21,7 +24,7 @@ public static class IconSet
     /// <summary>Every icon file, relative to the program's folder.</summary>
     public static IEnumerable<string> RelativeFiles => Sizes.Select(s => Path.Combine(Folder, FileName(s)));
 
-    /// <summary>Draws every size into <paramref name="folder"/>; returns the files written.</summary>
+    /// <summary>Draws every size into <paramref name="folder"/>, and the Windows icon file of them; returns the files written.</summary>
     public static IReadOnlyList<string> Export(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -33,6 +36,13 @@ public static class IconSet
             PngFile.Write(file, size, size, painter.Paint(size));
             written.Add(file);
         }
+        string ico = Path.Combine(folder, IcoFileName);
+        File.WriteAllBytes(ico, PackIco(folder));
+        written.Add(ico);
         return written;
     }
+
+    /// <summary>The Windows icon file made of the PNG files in <paramref name="folder"/>, byte for byte.</summary>
+    public static byte[] PackIco(string folder) =>
+        IcoFile.Pack([.. Sizes.Select(s => (s, File.ReadAllBytes(Path.Combine(folder, FileName(s)))))]);
 }

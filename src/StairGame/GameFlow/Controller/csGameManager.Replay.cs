@@ -36,7 +36,7 @@ public sealed partial class csGameManager
             historyChart.GameObject.SetActive(services is not null);
             if (services is not null) historyChart.Show(services.History.Of(board));
         }
-        if (GameObject.Alive(watchGo)) watchGo.SetActive(services is { Replays.Viewer: not null } && services.Replays.Best(board) is not null);
+        if (GameObject.Alive(watchGo)) watchGo.SetActive(services is { Replays.Viewer: not null } && services.Replays.HasBest(board));
     }
 
     /// <summary>The "Watch best run" control: opens the mode's best run in the replay viewer.</summary>

@@ -86,7 +86,8 @@ public sealed partial class csGameManager : Behaviour
     public bool quit;
     public Ease uiType = Ease.Spring;
 
-    private static csGameManager? inst;
+    // One per thread: each engine runs on a thread of its own, and a rehearsal's engine must never lend its objects to the player's.
+    [ThreadStatic] private static csGameManager? inst;
 
     /// <summary>The scene's controller; a destroyed one counts as none.</summary>
     public static csGameManager? Inst => Alive(inst) ? inst : null;

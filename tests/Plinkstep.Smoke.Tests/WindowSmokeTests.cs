@@ -26,7 +26,7 @@ public sealed class WindowSmokeTests
         AssertLabels(image);
     }
 
-    // The window thread opens the sound device at the fourth frame, once the first is shown; the music the first
+    // The window thread opens the sound device at the seventh frame, once the first is shown; the music the first
     // scene started (the runner's stage plays it as it is built) goes on through it. A one-frame run never opens it.
     [Theory]
     [InlineData(true)]
@@ -50,9 +50,10 @@ public sealed class WindowSmokeTests
         Assert.DoesNotContain(once.Errors.Split('\n'), IsDeviceLine);
     }
 
-    // The icon is set as the third frame starts, so the first frame does not wait for its images.
+    // The icon is set a few frames after the first (after the painters' late parts), so the first frame does not
+    // wait for its images.
     [Fact]
-    public void MissingIconsAreOneWarningOnceTheThirdFrameStarts()
+    public void MissingIconsAreOneWarningAFewFramesAfterTheFirst()
     {
         using var temp = new TempFolder();
         string program = temp.File("program");
@@ -60,7 +61,7 @@ public sealed class WindowSmokeTests
         Directory.Delete(Path.Combine(program, "icons"), recursive: true);
         string missing = Path.Combine(program, "icons", "plinkstep-256.png");
 
-        var run = ProgramRun.Start(["--frames", "3", "--data-dir", temp.File("data"), "--verbose"], programFolder: program);
+        var run = ProgramRun.Start(["--frames", "8", "--data-dir", temp.File("data"), "--verbose"], programFolder: program);
         var once = ProgramRun.Start(["--frames", "2", "--data-dir", temp.File("data")], programFolder: program);
 
         Assert.True(run.ExitCode == 0 && once.ExitCode == 0, $"exit codes {run.ExitCode}, {once.ExitCode}\n{run.Errors}\n{once.Errors}");

@@ -10,7 +10,7 @@ namespace Plinkstep.Platform.Raylib.Audio;
 /// can overlap itself), loops as streams that wrap without a gap. With no device, or for a clip the device
 /// refuses, voices are timed like <see cref="HeadlessAudioOutput"/>, so "is playing" keeps its meaning.
 /// Steady playing allocates nothing. Made with <see cref="Create"/> or <see cref="CreateOpenedAfterFirstFrame"/>
-/// on any thread (they call no raylib), its device opened with <see cref="OpenDevice"/> (or at the fourth frame) on
+/// on any thread (they call no raylib), its device opened with <see cref="OpenDevice"/> (or at the seventh frame) on
 /// the window thread, closed with <see cref="Dispose"/> on that thread; <see cref="Open"/> makes and opens at once.
 /// Voices started before the device opens are handed to it when it does: loops go on from where their timing had
 /// reached, one-shots play from their start.
@@ -23,7 +23,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private const float SweepInterval = 1f;
 
     /// <summary>The frame at whose sound step <see cref="CreateOpenedAfterFirstFrame"/>'s output opens its device.</summary>
-    public const int OpeningFrame = 4;
+    public const int OpeningFrame = 7;
 
     private readonly Log log;
     private readonly HeadlessAudioOutput silent = new();
@@ -38,7 +38,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private float sinceSweep;
     // Handles of the voices started before the device was tried, to hand to it when it opens.
     private readonly List<int> beforeDevice = new();
-    // The update that opens the device (the fourth frame's sound step); 0 when the owner opens it.
+    // The update that opens the device (the seventh frame's sound step); 0 when the owner opens it.
     private readonly int openingUpdate;
     private int updates;
 

@@ -73,13 +73,16 @@ public sealed class FramePainter : IDisposable
     }
 
     /// <summary>
-    /// Makes the world's and the UI figures' painters (their textures and shaders) if no frame has needed them yet;
-    /// the host calls it as its second frame starts.
+    /// Makes the next part no frame has needed yet: the procedural textures, then the world's painter, then the UI
+    /// figures' (each with its shaders); false once all are made. The host makes one a frame after the first.
     /// </summary>
-    public void PrepareWorld()
+    public bool PrepareNextPart()
     {
-        _ = World;
-        _ = Figures;
+        if (textures is null) _ = Textures;
+        else if (world is null) _ = World;
+        else if (figures is null) _ = Figures;
+        else return false;
+        return true;
     }
 
     /// <summary>Releases textures and the font.</summary>

@@ -20,7 +20,7 @@ public sealed class RaylibHost : IDisposable
 
     private readonly Log log;
     private readonly FramePainter painter;
-    // Applied as the third frame starts: the first frame does not wait for the images to be read.
+    // Applied after the painters' late parts: the first frame does not wait for the images to be read.
     private Func<IReadOnlyList<string>>? iconFiles;
     private bool? mouseHooked;
     private bool disposed;
@@ -46,7 +46,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
     /// caller started it early, else now; the glyphs of a font started with first texts are measured ahead a
-    /// few per frame, after the first frame has been shown; the world's painters are made as the second frame starts, the icon is set as the third starts). Throws <see cref="HostStartException"/> naming the cause when
+    /// few per frame, after the first frame has been shown; the world's painters and then the icon follow one a frame from the third frame on). Throws <see cref="HostStartException"/> naming the cause when
     /// raylib's native library or the font is missing or the window cannot open; nothing is left open then,
     /// whatever the failure.
     /// </summary>
@@ -117,7 +117,7 @@ public sealed class RaylibHost : IDisposable
         {
             while (!ShouldStop(limits, frame))
             {
-                if (FramesRun is 1 or 2) DoDeferredWork(limits);
+                if (FramesRun > 0) DoLateWork(limits);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
                 if (replay is not null) RunReplayFrame(engine, replay);
                 else
@@ -193,15 +193,13 @@ public sealed class RaylibHost : IDisposable
         return input;
     }
 
-    // Once per host, what the first frame does not need, a piece a frame so that no frame carries it all: the world's
-    // painters and the caller's work as the second frame starts, the icon as the third starts.
-    private void DoDeferredWork(RunLimits limits)
+    // Once per host, what the first frame does not need, a piece a frame so that no frame carries much of it: the
+    // caller's work as the second frame starts (which also starts the device input), from the third on the painters'
+    // late parts, then the icon.
+    private void DoLateWork(RunLimits limits)
     {
-        if (FramesRun == 1)
-        {
-            painter.PrepareWorld();
-            limits.SecondFrameStarting?.Invoke();
-        }
+        if (FramesRun == 1) limits.SecondFrameStarting?.Invoke();
+        else if (painter.PrepareNextPart()) return;
         else if (iconFiles is { } files)
         {
             iconFiles = null;

@@ -14,8 +14,8 @@ public sealed record RunLimits
 
     /// <summary>
     /// Called once, on the window thread, as the host goes on to its second frame (the first has been shown), like
-    /// the host's own work that the first frame does not need (the world's painters); a run that ends after its
-    /// first frame never calls it.
+    /// the host's own work that the first frame does not need (the world's painters and the icon, from the third
+    /// frame on); a run that ends after its first frame never calls it.
     /// </summary>
     public Action? SecondFrameStarting { get; init; }
 

@@ -69,7 +69,7 @@ public static class Launcher
     // The window opens on this thread while the set-up thread starts the other workers, sets up the engine and
     // the game and builds the first scene; nothing logs here until the set-up has been joined, so the log is never
     // written from two threads at once. Raylib is called from this thread alone: the sound device is opened here
-    // too, at the fourth frame's sound step, and the later content is started as the second frame starts.
+    // too, at the seventh frame's sound step, and the later content is started as the second frame starts.
     private static int LaunchWindow(AppOptions options, Log log, ProcessSignals signals, Action<GameSetup> prepare)
     {
         using RaylibAudioOutput audio = AudioChoice.Create(log);

@@ -10,7 +10,7 @@ namespace Plinkstep.Launch;
 /// The worker that prepares a window run while the window opens. It first starts the other workers (the
 /// font's rasterising, the runtime warm-ups, the first scene's content), so the window thread goes straight to
 /// opening the window, then sets up the engine and the game, builds the first scene (the sound device is the
-/// window thread's to open) and last looks up the icon files, which the window thread asks for at its third frame. A thread of its own rather than the pool's:
+/// window thread's to open) and last looks up the icon files, which the window thread asks for a few frames after the first. A thread of its own rather than the pool's:
 /// the engine it makes stays current on it only while it lives.
 /// </summary>
 public sealed class SetUpThread
@@ -101,7 +101,7 @@ public sealed class SetUpThread
         }
     }
 
-    // Always answered, so the window thread's third frame never waits in vain.
+    // Always answered, so the window thread never waits for the icons in vain.
     private void LookUpIcons()
     {
         try

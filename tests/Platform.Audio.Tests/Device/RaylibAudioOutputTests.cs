@@ -15,6 +15,8 @@ public sealed class RaylibAudioOutputTests
     private const float Frame = 1f / 60f;
 
     private static readonly AudioClip Blip = Synthesizer.Render("blip", Tone.Pluck(Waveform.Sine, 880f, 0.1f));
+    // Longer than the frames before the device opens.
+    private static readonly AudioClip Chime = Synthesizer.Render("chime", Tone.Pluck(Waveform.Sine, 660f, 0.5f));
     private static readonly AudioClip Loop = Synthesizer.Render("loop", new Tone(Waveform.Triangle, 220f, 0.05f, new Envelope(0.01f, 0f, 1f, 0.01f)));
 
     [Theory]
@@ -84,7 +86,7 @@ public sealed class RaylibAudioOutputTests
         var log = new Log();
         using var output = RaylibAudioOutput.CreateOpenedAfterFirstFrame(log);
         int music = output.Play(Loop, 0.5f, 1f, loop: true);
-        int click = output.Play(Blip, 0.3f, 1f, loop: false);
+        int click = output.Play(Chime, 0.3f, 1f, loop: false);
         int stopped = output.Play(Blip, 0.3f, 1f, loop: false);
         output.Stop(stopped);
 

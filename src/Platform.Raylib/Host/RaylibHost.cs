@@ -46,7 +46,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
     /// caller started it early, else now; the glyphs of a font started with first texts are measured ahead a
-    /// few per frame, after the first frame has been shown; the world's painters and then the icon follow one a frame from the third frame on). Throws <see cref="HostStartException"/> naming the cause when
+    /// few per frame, after the first frame has been shown; the world's painters and then the icon follow one a
+    /// frame from the third frame on). Throws <see cref="HostStartException"/> naming the cause when
     /// raylib's native library or the font is missing or the window cannot open; nothing is left open then,
     /// whatever the failure.
     /// </summary>

@@ -10,8 +10,8 @@ namespace Plinkstep.Launch;
 /// The worker that prepares a window run while the window opens. It first starts the other workers (the
 /// font's rasterising, the runtime warm-ups, the first scene's content), so the window thread goes straight to
 /// opening the window, then sets up the engine and the game, builds the first scene (the sound device is the
-/// window thread's to open) and last looks up the icon files, which the window thread asks for a few frames after the first. A thread of its own rather than the pool's:
-/// the engine it makes stays current on it only while it lives.
+/// window thread's to open) and last looks up the icon files, which the window thread asks for a few frames after
+/// the first. A thread of its own rather than the pool's: the engine it makes stays current on it only while it lives.
 /// </summary>
 public sealed class SetUpThread
 {

@@ -7,10 +7,10 @@ namespace Plinkstep.Bench;
 /// <summary>
 /// Window figures of the platform against bare Raylib-cs, side by side in one run (see the README for what
 /// each means): the box ratio and render ratio from one unpaced window, then rounds of two child processes at
-/// 60 fps, the stair game played through (its screens' CPU each against the bare reference scene drawn in the
-/// same window right after it, its hitches and allocation) and the bare scene alone (the memory yardstick),
-/// then the start-up ratio. <c>--playthrough</c>, <c>--bare-scene</c>, <c>--diff</c> and
-/// <c>--bare-window</c> run one piece alone.
+/// 60 fps, the stair game and the tube runner each played through (their screens' CPU each against the bare
+/// reference scene drawn in the same window right after it, their hitches and allocation) and the bare scene
+/// alone (the memory yardstick), then the start-up ratio. <c>--playthrough</c>, <c>--runner-playthrough</c>,
+/// <c>--bare-scene</c>, <c>--diff</c> and <c>--bare-window</c> run one piece alone.
 /// </summary>
 public static class RenderBench
 {
@@ -30,6 +30,7 @@ public static class RenderBench
             return 1;
         }
         if (args.Contains(WindowPlaythrough.Mode)) return WindowPlaythrough.Run(args);
+        if (args.Contains(RunnerPlaythrough.Mode)) return RunnerPlaythrough.Run(args);
         if (args.Contains(BareSceneRun.Mode)) return BareSceneRun.Run();
         int rounds = IntArg(args, "--rounds", 3), frames = IntArg(args, "--frames", 240);
         bool unpaced = args.Contains("--unpaced");
@@ -52,19 +53,31 @@ public static class RenderBench
     {
         var game = new List<ChildFigures>();
         var bare = new List<ChildFigures>();
+        var runner = new List<ChildFigures>();
         for (int round = 0; round < rounds; round++)
         {
             bare.Add(ChildRun.Figures(BareSceneRun.Mode));
             game.Add(ChildRun.Figures(WindowPlaythrough.Mode));
+            runner.Add(ChildRun.Figures(RunnerPlaythrough.Mode));
         }
-        foreach (string screen in new[] { "menu", "play", "gameover" })
-            PrintRatio($"{screen} cpu ratio", game, game, $"{screen}_cpu", $"{screen}_bare_cpu", "%");
-        PrintRatio("peak rss ratio", game, bare, "peak_rss", "peak_rss", "MB");
-        var worst = game.Select(g => g["worst_frame"]).ToList();
-        Console.WriteLine($"worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; at frames {Join(game, "worst_frame_at")} of {Join(game, "frames")}; budget {Format(FrameBudgetMs)} ms, {Format(Median(worst) / FrameBudgetMs)} budgets)");
-        var steady = game.Select(g => Math.Max(g["menu_bytes"], g["play_bytes"])).ToList();
-        Console.WriteLine($"window bytes/frame: {FrameStats.FormatBytes(steady.Max())} (menu {Join(game, "menu_bytes")}, play {Join(game, "play_bytes")}, game-over panel {Join(game, "gameover_bytes")}, tap frames {Join(game, "tap_bytes")})");
+        PrintScreens("", game, bare);
+        Console.WriteLine($"window bytes/frame: {FrameStats.FormatBytes(SteadyBytes(game))} (menu {Join(game, "menu_bytes")}, play {Join(game, "play_bytes")}, game-over panel {Join(game, "gameover_bytes")}, tap frames {Join(game, "tap_bytes")})");
+        PrintScreens("runner ", runner, bare);
+        Console.WriteLine($"runner window bytes/frame: {FrameStats.FormatBytes(SteadyBytes(runner))} (menu {Join(runner, "menu_bytes")}, flight {Join(runner, "play_bytes")}, game-over panel {Join(runner, "gameover_bytes")}; runs {Join(runner, "runs")})");
     }
+
+    // A play-through's screens, each against the bare scene drawn right after it, its memory against the bare scene's process, its worst frame.
+    private static void PrintScreens(string prefix, List<ChildFigures> runs, List<ChildFigures> bare)
+    {
+        foreach (string screen in new[] { "menu", "play", "gameover" })
+            PrintRatio($"{prefix}{screen} cpu ratio", runs, runs, $"{screen}_cpu", $"{screen}_bare_cpu", "%");
+        PrintRatio($"{prefix}peak rss ratio", runs, bare, "peak_rss", "peak_rss", "MB");
+        var worst = runs.Select(g => g["worst_frame"]).ToList();
+        Console.WriteLine($"{prefix}worst frame after the first: {Format(Median(worst))} ms ({Spread(worst)}; at frames {Join(runs, "worst_frame_at")} of {Join(runs, "frames")}; budget {Format(FrameBudgetMs)} ms, {Format(Median(worst) / FrameBudgetMs)} budgets)");
+    }
+
+    // The most a round allocated per frame on the menu or in play.
+    private static double SteadyBytes(List<ChildFigures> runs) => runs.Max(r => Math.Max(r["menu_bytes"], r["play_bytes"]));
 
     private static void PrintRatio(string name, List<ChildFigures> game, List<ChildFigures> bare, string gameKey, string bareKey, string unit)
     {

@@ -11,6 +11,9 @@ public sealed class RunnerBot(Engine engine)
 
     public int Runs { get; private set; } = 1;
 
+    /// <summary>Steers for the nearest closed sector instead, to end the run.</summary>
+    public bool IntoWalls { get; set; }
+
     public void Act()
     {
         var gc = Find<VCTGameController>();
@@ -31,14 +34,14 @@ public sealed class RunnerBot(Engine engine)
         engine.Input.SetAxisRaw(VCTGameController.HorizontalStr, steer);
     }
 
-    private static float SteerFor(VCTSection section, float craftAngle)
+    private float SteerFor(VCTSection section, float craftAngle)
     {
         float best = float.MaxValue;
         int n = section.walls.Length;
         float roll = section.Transform.EulerAngles.Z;
         for (int i = 0; i < n; i++)
         {
-            if (section.walls[i].GameObject.ActiveSelf) continue;
+            if (section.walls[i].GameObject.ActiveSelf != IntoWalls) continue;
             float diff = Delta(roll + section.walls[i].LocalEulerAngles.Z - craftAngle);
             if (MathF.Abs(diff) < MathF.Abs(best)) best = diff;
         }

@@ -8,8 +8,10 @@ public sealed partial class FontAtlas
     // Outline widths are told apart to a quarter of a raster pixel.
     private const float OutlineSteps = 4f;
 
-    private readonly Dictionary<(int Index, int Bucket, int Width), GlyphImage> outlines = new();
+    // Room for a few hundred outlines at once: growing by doubling would copy it again in play.
+    private readonly Dictionary<(int Index, int Bucket, int Width), GlyphImage> outlines = new(512);
     private int outlining;
+    private byte[] outlineScratch = new byte[4096];
 
     /// <summary>
     /// Makes, at raster size <paramref name="bucket"/>, the outline bitmaps of every visible glyph of
@@ -35,8 +37,12 @@ public sealed partial class FontAtlas
     {
         if (raster.Pixels is null || raster.Width <= 0 || raster.Height <= 0) return;
         float reach = outlining / OutlineSteps;
-        byte[] outline = GlyphOutline.Of(new ReadOnlySpan<byte>(raster.Pixels, raster.Width * raster.Height), raster.Width, raster.Height, reach);
         int margin = GlyphOutline.Margin(reach);
+        int bytes = (raster.Width + 2 * margin) * (raster.Height + 2 * margin);
+        // One buffer for every outline: a glyph first met in play then allocates nothing for it.
+        if (outlineScratch.Length < bytes) outlineScratch = new byte[Math.Max(bytes, outlineScratch.Length * 2)];
+        byte[] outline = outlineScratch;
+        GlyphOutline.Into(new ReadOnlySpan<byte>(raster.Pixels, raster.Width * raster.Height), raster.Width, raster.Height, reach, outline);
         var offset = new Vector2(raster.Info.OffsetX - margin, raster.Info.OffsetY - margin);
         fixed (byte* pixels = outline)
             outlines[(Glyphs.IndexOf(codepoint), placing, outlining)] = pages.Add(pixels, raster.Width + 2 * margin, raster.Height + 2 * margin, offset);

@@ -24,8 +24,21 @@ public static class GlyphOutline
     /// </summary>
     public static byte[] Of(ReadOnlySpan<byte> glyph, int width, int height, float reach)
     {
+        int margin = Margin(reach);
+        var outline = new byte[(width + 2 * margin) * (height + 2 * margin)];
+        Into(glyph, width, height, reach, outline);
+        return outline;
+    }
+
+    /// <summary>
+    /// <see cref="Of"/> into the first (width + 2 margins) x (height + 2 margins) bytes of <paramref name="outline"/>,
+    /// for a caller that keeps one buffer for every glyph it outlines.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="outline"/> is too small.</exception>
+    public static void Into(ReadOnlySpan<byte> glyph, int width, int height, float reach, Span<byte> outline)
+    {
         int margin = Margin(reach), w = width + 2 * margin, h = height + 2 * margin;
-        var outline = new byte[w * h];
+        if (outline.Length < w * h) throw new ArgumentException($"An outline of {w} x {h} needs {w * h} bytes.", nameof(outline));
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
@@ -34,7 +47,6 @@ public static class GlyphOutline
                     clear *= 1f - Sample(glyph, width, height, x - margin - d.X * reach, y - margin - d.Y * reach);
                 outline[y * w + x] = (byte)MathF.Round((1f - clear) * 255f);
             }
-        return outline;
     }
 
     // Bilinear, with nothing outside the bitmap: what the filtered texture gives a shifted copy.

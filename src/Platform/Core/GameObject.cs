@@ -158,6 +158,21 @@ public sealed class GameObject
     /// </summary>
     public void PrepareMessage(string methodName) => Messages.Prepare(this, methodName);
 
+    /// <summary>
+    /// Binds the message <paramref name="methodName"/> for behaviours of <paramref name="behaviourType"/> ahead, as
+    /// <see cref="PrepareMessage(string)"/> does for an object's behaviours, on any thread and without an engine: a
+    /// worker can take the binding off the frame that would first send it (the binding is shared by every engine).
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="behaviourType"/> is not a behaviour.</exception>
+    public static void PrepareMessage(Type behaviourType, string methodName)
+    {
+        ArgumentNullException.ThrowIfNull(behaviourType);
+        ArgumentNullException.ThrowIfNull(methodName);
+        if (!typeof(Behaviour).IsAssignableFrom(behaviourType))
+            throw new ArgumentException($"{behaviourType.Name} is not a behaviour: only behaviours receive messages.", nameof(behaviourType));
+        Messages.Prepare(behaviourType, methodName);
+    }
+
     /// <summary>Keeps this root object (and its children) alive across scene loads.</summary>
     public void DontDestroyOnLoad()
     {

@@ -27,10 +27,14 @@ internal static class Messages
         var list = go.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b) continue;
-            ReflectionCache.GetMethod(b.GetType(), name, hasArgument: false);
-            ReflectionCache.GetMethod(b.GetType(), name, hasArgument: true);
+            if (list[i] is Behaviour b) Prepare(b.GetType(), name);
         }
+    }
+
+    public static void Prepare(Type type, string name)
+    {
+        ReflectionCache.GetMethod(type, name, hasArgument: false);
+        ReflectionCache.GetMethod(type, name, hasArgument: true);
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ internal sealed class DeviceProbes
 
     public HostOs Os { get; init; } = CurrentOs();
 
-    public Func<bool> IsNetworkAvailable { get; init; } = NetworkInterface.GetIsNetworkAvailable;
+    public Func<bool> IsNetworkAvailable { get; init; } = new NetworkWatch(NetworkInterface.GetIsNetworkAvailable).IsAvailable;
 
     /// <summary>Starts a process; false when it could not be started.</summary>
     public Func<ProcessStartInfo, bool> StartProcess { get; init; } = StartDetached;

@@ -23,6 +23,8 @@ public sealed class DeviceServices
         DataFolder = DataFolderResolver.Resolve(dataFolder, probes);
         if (DataFolderResolver.Prepare(DataFolder, string.IsNullOrWhiteSpace(dataFolder), log) is { } problem) Refuse(problem);
         Language = ChooseLanguage(languageOverride);
+        // The first network probe is made here, off the frames (services are set up aside from the window).
+        if (!offline) _ = IsNetworkReachable;
     }
 
     /// <summary>The language of the player: the override when one was given, else the system's.</summary>

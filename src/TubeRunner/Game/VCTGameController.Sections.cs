@@ -21,17 +21,41 @@ public sealed partial class VCTGameController
         return created;
     }
 
+    // Copies of each section still to be made ahead, a few a frame from the stage's start: making them all
+    // on its first frame would make that frame several times too long.
+    private const int SectionsPreparedPerFrame = 2;
+    private int[] sectionsToPrepare = [];
+
     /// <summary>
-    /// Makes each section's copies ahead, at the stage's start: its share of the sections that can be out at
-    /// once at the first level's gap (the gap only grows), with room for runs of the same draw.
+    /// Plans each section's copies made ahead: its share of the sections that can be out at once at the first
+    /// level's gap (the gap only grows), with room for runs of the same draw.
     /// </summary>
-    private void PrepareSections()
+    private void PlanSections()
     {
+        sectionsToPrepare = new int[sections.Length];
         if (sectionsList.Length == 0 || !(currentGap > 0f)) return;
         float outAtOnce = MathF.Ceiling(SpawnAhead / currentGap) + SectionsBehind;
-        foreach (var spawn in sections)
-            if (spawn.spawnObject is { } template && spawn.spawnChance > 0)
-                RunnerPool.Prepare(template, RunnerPool.AheadFor(outAtOnce, spawn.spawnChance / (float)sectionsList.Length));
+        for (int i = 0; i < sections.Length; i++)
+            if (sections[i].spawnObject is not null && sections[i].spawnChance > 0)
+                sectionsToPrepare[i] = RunnerPool.AheadFor(outAtOnce, sections[i].spawnChance / (float)sectionsList.Length);
+    }
+
+    // Before the frame's section is placed, so a section drawn is never short of a made copy (no more than one
+    // is placed a frame); the messages of the blocks are bound once the last copies are made.
+    private void PrepareSomeSections()
+    {
+        bool made = false, left = false;
+        for (int i = 0; i < sectionsToPrepare.Length; i++)
+        {
+            int n = Math.Min(sectionsToPrepare[i], SectionsPreparedPerFrame);
+            if (n == 0) continue;
+            var template = sections[i].spawnObject!;
+            RunnerPool.Prepare(template, RunnerPool.ParkedCount(template) + n);
+            sectionsToPrepare[i] -= n;
+            made = true;
+            left |= sectionsToPrepare[i] > 0;
+        }
+        if (made && !left) PrepareMessages();
     }
 
     // The blocks' messages and the controller's own to the craft are resolved while the stage starts,

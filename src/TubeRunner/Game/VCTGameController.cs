@@ -89,13 +89,13 @@ public sealed partial class VCTGameController : Behaviour
         soundSource = GameObject.FindWithTag(soundSourceTag);
         UpdateLevel();
         LevelUpEffect();
-        PrepareSections();
-        PrepareMessages();
+        PlanSections();
         if (tubeObject is not null) offsetRatio = TextureScrollRatio(tubeObject);
     }
 
     protected override void Update()
     {
+        PrepareSomeSections();
         EaseScore();
         if (isGameOver) HandleEndedRun();
         else FlyFrame();

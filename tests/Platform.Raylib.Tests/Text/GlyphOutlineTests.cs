@@ -40,4 +40,18 @@ public sealed class GlyphOutlineTests
         Assert.Equal(255, outline[middle + margin - whole]);
         Assert.Equal(0, outline[middle + margin + 2 + whole + 2]);
     }
+
+    // The buffer an atlas keeps for every outline: a smaller glyph after a larger one is written over what it left.
+    [Fact]
+    public void IntoAReusedBufferGivesWhatOfGivesAndATooShortBufferIsRefused()
+    {
+        byte[] full = Enumerable.Repeat((byte)255, 16).ToArray();
+        byte[] dot = [255];
+        var buffer = new byte[1024];
+        GlyphOutline.Into(full, 4, 4, 1.5f, buffer);
+        GlyphOutline.Into(dot, 1, 1, 1f, buffer);
+        byte[] expected = GlyphOutline.Of(dot, 1, 1, 1f);
+        Assert.Equal(expected, buffer[..expected.Length]);
+        Assert.Throws<ArgumentException>(() => GlyphOutline.Into(full, 4, 4, 1.5f, new byte[expected.Length]));
+    }
 }

@@ -23,18 +23,35 @@ public sealed class MessageTests
         public void Gem() => Gems++;
     }
 
-    // A message prepared ahead arrives as one sent cold.
+    public enum Preparation { None, OnTheObject, ByTypeOnAWorker }
+
+    // A message prepared ahead (on the object, or by type on another thread before any object exists) arrives as one sent cold.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void MessageReachesEveryBehaviourOfTheObjectWithItsArgument(bool prepared)
+    [InlineData(Preparation.None)]
+    [InlineData(Preparation.OnTheObject)]
+    [InlineData(Preparation.ByTypeOnAWorker)]
+    public void MessageReachesEveryBehaviourOfTheObjectWithItsArgument(Preparation preparation)
     {
+        string[] names = ["Gem", "SetLabel", "Add"];
+        if (preparation == Preparation.ByTypeOnAWorker)
+        {
+            var worker = new Thread(() =>
+            {
+                foreach (var name in names)
+                {
+                    GameObject.PrepareMessage(typeof(Gems), name);
+                    GameObject.PrepareMessage(typeof(Sound), name);
+                }
+            });
+            worker.Start();
+            worker.Join();
+        }
         using var sim = new Sim();
         var go = new GameObject("stair");
         var gems = go.AddComponent<Gems>();
         var sound = go.AddComponent<Sound>();
-        if (prepared)
-            foreach (var name in new[] { "Gem", "SetLabel", "Add" }) go.PrepareMessage(name);
+        if (preparation == Preparation.OnTheObject)
+            foreach (var name in names) go.PrepareMessage(name);
         go.SendMessage("Gem");
         go.SendMessage("SetLabel", "+3");
         go.SendMessage("Add", 5);
@@ -57,6 +74,10 @@ public sealed class MessageTests
         Assert.Equal(errors, sim.Log.Count(LogLevel.Error));
         Assert.Equal(errors == 1, sim.Log.Contains(LogLevel.Error, "'Shield'"));
     }
+
+    [Fact]
+    public void PreparingByTypeRefusesATypeThatIsNoBehaviour() =>
+        Assert.Contains("not a behaviour", Assert.Throws<ArgumentException>(() => GameObject.PrepareMessage(typeof(Transform), "Gem")).Message, StringComparison.Ordinal);
 
     [Fact]
     public void MessageWithoutArgumentToAMethodThatTakesAValueCallsItWithTheDefault()

@@ -21,13 +21,14 @@ internal static class PlaythroughLaunch
             var log = new Log();
             log.Written += entry => { if (entry.Level >= LogLevel.Warning) Console.Error.WriteLine(entry.Message); };
             options = options with { DataDir = folder };
-            Task firstContent = GameChoice.WarmUp(options);
-            SetUpThread aside = SetUpThread.Start(options, log, new HeadlessAudioOutput(), folder, firstContent);
+            // The set-up thread starts the first scene's content and the first load's rehearsal, and builds that scene.
+            SetUpThread aside = SetUpThread.Start(options, log, new HeadlessAudioOutput(), folder, _ => { });
             using var host = RaylibHost.Open(new WindowSettings(), log, aside.Font);
             if (!aside.SetUp.IsCompleted) host.ShowBackground();
             using GameSetup setup = aside.SetUp.GetAwaiter().GetResult();
+            // The executable starts it as its second frame starts; the scenes that play it come a second later.
+            GameChoice.WarmUpLater(options);
             setup.Engine.MakeCurrent();
-            GameChoice.RehearseFirstLoad(setup.Engine, options);
             return play(host, setup.Engine);
         }
         finally

@@ -17,11 +17,20 @@ public static class Program
             case "runnertour": return RunnerTour.Run(rest);
             case "look": return RunnerLookPreview.Run(rest);
             case "runner": return RunnerBench.Run(rest);
-            case "startup": return ReleaseStartupBench.Run(rest);
+            case "startup": return RunStartup(rest);
             case "replay": return ReplayBench.Run(rest);
             default:
                 Console.Error.WriteLine($"unknown benchmark '{which}'; choose one of: frame, render, jump, soak, tour, runnertour, look, runner, startup, replay");
                 return 2;
         }
+    }
+
+    // The built executable's start-up ratio (the last lines of render), then the published release's figures
+    // unless --no-release.
+    private static int RunStartup(string[] args)
+    {
+        int code = StartupBench.Run(args);
+        if (code != 0 || args.Contains("--no-release")) return code;
+        return ReleaseStartupBench.Run(args);
     }
 }

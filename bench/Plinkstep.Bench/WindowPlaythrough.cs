@@ -56,15 +56,15 @@ internal sealed class WindowPlaythrough
         log.Written += entry => { if (entry.Level >= LogLevel.Warning) Console.Error.WriteLine(entry.Message); };
         // The executable's own start: set-up thread, warm-ups, window first; only the sound is the headless output.
         var options = new AppOptions { DataDir = folder, Language = language, Seed = 1 };
-        Task firstContent = GameChoice.WarmUp(options);
-        SetUpThread aside = SetUpThread.Start(options, log, new HeadlessAudioOutput(), folder, firstContent);
+        SetUpThread aside = SetUpThread.Start(options, log, new HeadlessAudioOutput(), folder, _ => { });
         using (host = RaylibHost.Open(new WindowSettings(), log, aside.Font))
         {
             if (!aside.SetUp.IsCompleted) host.ShowBackground();
             using GameSetup setup = aside.SetUp.GetAwaiter().GetResult();
+            // The executable starts it once its first frame is shown; the scenes that play it come a second later.
+            GameChoice.WarmUpLater(options);
             engine = setup.Engine;
             engine.MakeCurrent();
-            GameChoice.RehearseFirstLoad(engine, options);
             bot = new PlaythroughBot(engine);
             timer = new FrameTimer(frameTimes);
             float? frameTime = shots is null ? null : 1f / 60f;

@@ -26,20 +26,55 @@ public sealed class WindowSmokeTests
         AssertLabels(image);
     }
 
-    // The window thread opens the sound device before the first frame, which may already start music.
-    [Fact]
-    public void TheSoundDeviceIsOpenedOnceBeforeTheFirstFrame()
+    // The window thread opens the sound device at the seventh frame, once the first is shown; the music the first
+    // scene started (the runner's stage plays it as it is built) goes on through it. A one-frame run never opens it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSoundDeviceOpensOnceAfterTheFirstFrameAndTakesOverTheFirstMusic(bool card)
     {
         using var temp = new TempFolder();
+        string config = temp.File("alsa.conf");
+        File.WriteAllText(config, card ? "pcm.!default {\n  type null\n}\n" : "# no devices\n");
+        var soundCard = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config };
 
-        var run = ProgramRun.Start(["--frames", "30", "--data-dir", temp.File("data"), "--verbose"]);
+        var run = ProgramRun.Start(["--runner-stage", "1", "--frames", "30", "--data-dir", temp.File("data"), "--verbose"], soundCard);
+        var once = ProgramRun.Start(["--frames", "1", "--data-dir", temp.File("data"), "--verbose"], soundCard);
 
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        int frames = run.Errors.IndexOf("debug: Set up; the frames start.", StringComparison.Ordinal);
-        int silent = run.Errors.IndexOf("warning: " + RaylibAudioOutput.SilentMessage, StringComparison.Ordinal);
-        Assert.True(frames >= 0, run.Errors);
-        Assert.True(silent < frames && silent == run.Errors.LastIndexOf("warning: " + RaylibAudioOutput.SilentMessage, StringComparison.Ordinal), run.Errors);
+        Assert.True(run.ExitCode == 0 && once.ExitCode == 0, $"exit codes {run.ExitCode}, {once.ExitCode}\n{run.Errors}\n{once.Errors}");
+        string[] lines = run.Errors.Split('\n');
+        int frames = Array.IndexOf(lines, "debug: Set up; the frames start.");
+        int[] device = lines.Select((line, i) => (line, i)).Where(l => IsDeviceLine(l.line)).Select(l => l.i).ToArray();
+        Assert.True(frames >= 0 && device.Length == 1 && device[0] > frames, run.Errors);
+        if (card) Assert.Matches(@"^debug: The sound device is open; [1-9]\d* voice\(s\) started before it play on through it\.$", lines[device[0]]);
+        Assert.DoesNotContain(once.Errors.Split('\n'), IsDeviceLine);
     }
+
+    // The icon is set a few frames after the first (after the painters' late parts), so the first frame does not
+    // wait for its images.
+    [Fact]
+    public void MissingIconsAreOneWarningAFewFramesAfterTheFirst()
+    {
+        using var temp = new TempFolder();
+        string program = temp.File("program");
+        ProgramFolder.Copy(ProgramRun.OutputFolder, program);
+        Directory.Delete(Path.Combine(program, "icons"), recursive: true);
+        string missing = Path.Combine(program, "icons", "plinkstep-256.png");
+
+        var run = ProgramRun.Start(["--frames", "8", "--data-dir", temp.File("data"), "--verbose"], programFolder: program);
+        var once = ProgramRun.Start(["--frames", "2", "--data-dir", temp.File("data")], programFolder: program);
+
+        Assert.True(run.ExitCode == 0 && once.ExitCode == 0, $"exit codes {run.ExitCode}, {once.ExitCode}\n{run.Errors}\n{once.Errors}");
+        string[] lines = run.Errors.Split('\n');
+        int frames = Array.IndexOf(lines, "debug: Set up; the frames start.");
+        int[] warnings = lines.Select((line, i) => (line, i)).Where(l => l.line.Contains("window icon", StringComparison.Ordinal)).Select(l => l.i).ToArray();
+        Assert.True(frames >= 0 && warnings.Length == 1 && warnings[0] > frames, run.Errors);
+        Assert.Equal($"warning: The window icon {missing} was not found; the window shows without it.", lines[warnings[0]]);
+        Assert.DoesNotContain("window icon", once.Errors);
+    }
+
+    private static bool IsDeviceLine(string line) =>
+        line == "warning: " + RaylibAudioOutput.SilentMessage || line.StartsWith("debug: The sound device is open", StringComparison.Ordinal);
 
     [Fact]
     public void AStrippedRaylibLibraryCostsTheMouseHookWithOneWarningAndTheWindowStillRuns()

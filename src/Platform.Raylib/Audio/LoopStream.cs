@@ -28,10 +28,11 @@ internal sealed class LoopStream
 
     public bool IsValid => R.IsAudioStreamValid(stream);
 
-    public void Start(AudioClip clip, float volume, float pitch)
+    /// <summary>Plays <paramref name="clip"/> from sample <paramref name="startFrame"/> (within the clip).</summary>
+    public void Start(AudioClip clip, float volume, float pitch, int startFrame)
     {
         this.clip = clip;
-        position = 0;
+        position = startFrame;
         SetVolume(volume);
         SetPitch(pitch);
         Feed();

@@ -9,9 +9,11 @@ namespace Plinkstep.Platform.Raylib.Audio;
 /// Plays clips through the sound device: one-shots as pooled aliases of a cached sound per clip (so a clip
 /// can overlap itself), loops as streams that wrap without a gap. With no device, or for a clip the device
 /// refuses, voices are timed like <see cref="HeadlessAudioOutput"/>, so "is playing" keeps its meaning.
-/// Steady playing allocates nothing. Made with <see cref="Create"/> on any thread (it calls no raylib), its device
-/// opened with <see cref="OpenDevice"/> on the window thread, closed with <see cref="Dispose"/> on that thread;
-/// <see cref="Open"/> makes and opens at once.
+/// Steady playing allocates nothing. Made with <see cref="Create"/> or <see cref="CreateOpenedAfterFirstFrame"/>
+/// on any thread (they call no raylib), its device opened with <see cref="OpenDevice"/> (or at the seventh frame) on
+/// the window thread, closed with <see cref="Dispose"/> on that thread; <see cref="Open"/> makes and opens at once.
+/// Voices started before the device opens are handed to it when it does: loops go on from where their timing had
+/// reached, one-shots play from their start.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -19,6 +21,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public const string SilentMessage = "no audio device; running silent";
 
     private const float SweepInterval = 1f;
+
+    /// <summary>The frame at whose sound step <see cref="CreateOpenedAfterFirstFrame"/>'s output opens its device.</summary>
+    public const int OpeningFrame = 7;
 
     private readonly Log log;
     private readonly HeadlessAudioOutput silent = new();
@@ -31,14 +36,36 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private bool paused;
     private bool deviceTried;
     private float sinceSweep;
+    // Handles of the voices started before the device was tried, to hand to it when it opens.
+    private readonly List<int> beforeDevice = new();
+    // The update that opens the device (the seventh frame's sound step); 0 when the owner opens it.
+    private readonly int openingUpdate;
+    private int updates;
 
-    private RaylibAudioOutput(Log log) => this.log = log;
+    private RaylibAudioOutput(Log log, int openingUpdate)
+    {
+        this.log = log;
+        this.openingUpdate = openingUpdate;
+    }
 
     /// <summary>An output whose device is not open yet: until <see cref="OpenDevice"/> it plays silent, timed.</summary>
     public static RaylibAudioOutput Create(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        return new RaylibAudioOutput(log);
+        return new RaylibAudioOutput(log, 0);
+    }
+
+    /// <summary>
+    /// An output that opens its device itself at the sound step (<see cref="Update"/>) of frame
+    /// <see cref="OpeningFrame"/>, on the thread that runs the frames: the first frame is shown without waiting for the device, the
+    /// window host's own late work has had the frames between, and no sound is lost, as the voices started until
+    /// then are handed to it. Logs <see cref="SilentMessage"/> once when there is no device, else one debug line; a
+    /// run that ends before that frame never opens it.
+    /// </summary>
+    public static RaylibAudioOutput CreateOpenedAfterFirstFrame(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        return new RaylibAudioOutput(log, OpeningFrame);
     }
 
     /// <summary>Makes the output and opens its device on the calling thread; without one, logs <see cref="SilentMessage"/> once.</summary>
@@ -52,18 +79,54 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>
     /// Opens the sound device, on the thread that runs the window; true when it is open. Without one the output
     /// runs silent and the caller says so (<see cref="SilentMessage"/>), when its log may be written. Voices started
-    /// before it stay silent. Only the first call (before <see cref="Dispose"/>) acts.
+    /// before it and still playing are handed to it. Only the first call (before <see cref="Dispose"/>) acts.
     /// </summary>
-    public bool OpenDevice()
+    public bool OpenDevice() => OpenDevice(out _);
+
+    private bool OpenDevice(out int handedOver)
     {
+        handedOver = 0;
         if (deviceTried) return deviceOpen;
         deviceTried = true;
         R.InitAudioDevice();
-        if (!R.IsAudioDeviceReady()) return false;
-        R.SetAudioStreamBufferSizeDefault(LoopStream.ChunkFrames);
-        deviceOpen = true;
-        return true;
+        if (R.IsAudioDeviceReady())
+        {
+            R.SetAudioStreamBufferSizeDefault(LoopStream.ChunkFrames);
+            deviceOpen = true;
+            handedOver = HandOverEarlyVoices();
+        }
+        beforeDevice.Clear();
+        return deviceOpen;
     }
+
+    // At the frame thread's sound step, when the log is that thread's to write.
+    private void OpenDeviceAtFrame()
+    {
+        if (!OpenDevice(out int handedOver)) log.Warning(SilentMessage);
+        else log.Debug($"The sound device is open; {handedOver} voice(s) started before it play on through it.");
+    }
+
+    private int HandOverEarlyVoices()
+    {
+        int handed = 0;
+        foreach (int handle in beforeDevice)
+        {
+            if (!silent.TryGetVoice(handle, out VoiceState state) || state.Clip.Samples.Length == 0) continue;
+            int started = state.Loop
+                ? PlayStream(state.Clip, state.Volume, state.Pitch, handle, StartFrame(state))
+                : PlayAlias(state.Clip, state.Volume, state.Pitch, handle);
+            if (started == 0) continue;
+            silent.Stop(handle);
+            handed++;
+        }
+        return handed;
+    }
+
+    private static int StartFrame(VoiceState state) =>
+        Math.Clamp((int)(state.Position * state.Clip.SampleRate), 0, state.Clip.Samples.Length - 1);
+
+    /// <summary>True while <paramref name="voice"/> sounds through the device; false for one timed silently or ended.</summary>
+    public bool IsHeard(int voice) => IndexOf(voice) >= 0;
 
     /// <summary>True while the sound device is open and heard.</summary>
     public bool IsAvailable => deviceOpen;
@@ -76,10 +139,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         pitch = VoiceLimits.Pitch(pitch);
         if (deviceOpen && clip.Samples.Length > 0)
         {
-            int handle = loop ? PlayStream(clip, volume, pitch) : PlayAlias(clip, volume, pitch);
+            int handle = loop ? PlayStream(clip, volume, pitch, VoiceHandles.Next(), 0) : PlayAlias(clip, volume, pitch, VoiceHandles.Next());
             if (handle != 0) return handle;
         }
-        return silent.Play(clip, volume, pitch, loop);
+        int timed = silent.Play(clip, volume, pitch, loop);
+        if (!deviceTried) beforeDevice.Add(timed);
+        return timed;
     }
 
     /// <inheritdoc/>
@@ -126,6 +191,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void Update(float unscaledDelta)
     {
+        if (openingUpdate > 0 && !deviceTried && ++updates >= openingUpdate) OpenDeviceAtFrame();
         silent.Update(unscaledDelta);
         if (!deviceOpen || paused) return;
         for (int i = count - 1; i >= 0; i--)
@@ -159,22 +225,22 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         deviceOpen = false;
     }
 
-    private int PlayAlias(AudioClip clip, float volume, float pitch)
+    private int PlayAlias(AudioClip clip, float volume, float pitch, int handle)
     {
         var sound = SoundOf(clip);
         if (!sound.TryRentAlias(out var alias)) return 0;
         R.SetSoundVolume(alias, volume);
         R.SetSoundPitch(alias, pitch);
         R.PlaySound(alias);
-        return Add(new DeviceVoice { Owner = sound, Alias = alias });
+        return Add(new DeviceVoice { Owner = sound, Alias = alias, Handle = handle });
     }
 
-    private int PlayStream(AudioClip clip, float volume, float pitch)
+    private int PlayStream(AudioClip clip, float volume, float pitch, int handle, int startFrame)
     {
         var stream = RentStream(clip.SampleRate);
         if (stream is null) return 0;
-        stream.Start(clip, volume, pitch);
-        return Add(new DeviceVoice { Stream = stream });
+        stream.Start(clip, volume, pitch, startFrame);
+        return Add(new DeviceVoice { Stream = stream, Handle = handle });
     }
 
     private ClipSound SoundOf(AudioClip clip)
@@ -205,7 +271,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private int Add(DeviceVoice voice)
     {
         if (count == voices.Length) Array.Resize(ref voices, count * 2);
-        voice.Handle = VoiceHandles.Next();
         if (paused) Hold(ref voice, true);
         voices[count++] = voice;
         return voice.Handle;

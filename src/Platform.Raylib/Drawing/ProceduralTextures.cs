@@ -71,14 +71,16 @@ public sealed class ProceduralTextures : IDisposable
         return 255 - (int)(60 * MathF.Min(1f, 2f * MathF.Sqrt(dx * dx + dy * dy)));
     }
 
-    private void Add(string name, Func<int, int, int> grey)
+    // Written straight into the image's RGBA pixels: a raylib call per pixel cost the window's opening milliseconds.
+    private unsafe void Add(string name, Func<int, int, int> grey)
     {
         Image image = R.GenImageColor(Size, Size, Color.White);
+        var pixels = new Span<Color>(image.Data, Size * Size);
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
                 byte g = (byte)Math.Clamp(grey(x, y), 0, 255);
-                R.ImageDrawPixel(ref image, x, y, new Color(g, g, g, (byte)255));
+                pixels[y * Size + x] = new Color(g, g, g, (byte)255);
             }
         Texture2D texture = R.LoadTextureFromImage(image);
         R.UnloadImage(image);

@@ -43,12 +43,13 @@ public sealed class WorldPainter : IDisposable
     public int LastParticleCount { get; private set; }
 
     /// <summary>
-    /// Draws every active renderer and particle system of <paramref name="objects"/> outside the UI, through
+    /// Draws the enabled renderers and particle systems of <paramref name="objects"/> (the engine's list of live,
+    /// active objects carrying them) outside the UI, through
     /// <paramref name="camera"/>; boxes wholly inside <paramref name="hidden"/> (screen pixels an opaque panel
     /// covers later) are left out. A <paramref name="sky"/> is drawn behind the opaque objects, only where they
     /// leave the screen uncovered and outside <paramref name="hidden"/>, before the transparent ones.
     /// </summary>
-    public void DrawWorld(IReadOnlyList<GameObject> objects, in CameraView camera, Rectangle? hidden = null, SkyGradient? sky = null)
+    public void DrawWorld(DrawnObjects objects, in CameraView camera, Rectangle? hidden = null, SkyGradient? sky = null)
     {
         boxes.Hidden = hidden;
         backdrop = sky;
@@ -57,7 +58,7 @@ public sealed class WorldPainter : IDisposable
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy || !FindDrawn(go, out MeshRenderer? renderer, out ParticleSystem? system)) continue;
+            if (!FindDrawn(go, out MeshRenderer? renderer, out ParticleSystem? system)) continue;
             if (UIRoot.IsUnderUI(go.Transform)) continue;
             if (renderer is not null) Queue(renderer);
             if (system is { IsActiveAndEnabled: true, ParticleCount: > 0 }) systems.Add(system);

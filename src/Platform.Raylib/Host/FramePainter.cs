@@ -19,29 +19,30 @@ public sealed class FramePainter : IDisposable
     // A world pass is made ready on quiet frames of a screen without one (a splash), never on the first.
     private const int WarmUpFrame = 8;
 
-    private readonly ProceduralTextures textures;
+    private readonly Log log;
     private readonly ParticlePainter particles;
-    private readonly WorldPainter world;
     private readonly UIPainter ui;
-    private readonly WorldPainter figures;
+    // Made when first drawn with or by PrepareWorld, whichever comes first: a first screen of UI alone does not
+    // wait for their textures and shaders.
+    private ProceduralTextures? textures;
+    private WorldPainter? world;
+    private WorldPainter? figures;
     private int framesWithoutWorld;
 
     /// <summary>A painter drawing text with <paramref name="font"/>; owns it from now on.</summary>
     public FramePainter(FontAtlas font, Log log)
     {
         Font = font;
-        textures = new ProceduralTextures(log.Warning);
+        this.log = log;
         particles = new ParticlePainter();
-        world = new WorldPainter(textures, particles);
-        figures = new WorldPainter(textures, particles);
-        ui = new UIPainter(font, figures);
+        ui = new UIPainter(font, () => Figures);
     }
 
     /// <summary>The UI font.</summary>
     public FontAtlas Font { get; }
 
     /// <summary>Renderers drawn in the world by the last frame.</summary>
-    public int WorldDrawnCount => world.LastDrawnCount;
+    public int WorldDrawnCount => world?.LastDrawnCount ?? 0;
 
     /// <summary>UI items drawn by the last frame.</summary>
     public int UIDrawnCount => ui.LastDrawnCount;
@@ -54,11 +55,11 @@ public sealed class FramePainter : IDisposable
         Raylib_cs.Rectangle? covered = ui.Collect();
         SkyGradient sky = ClearBackground(main);
         // Behind a world the sky fills only what the world's opaque objects leave open.
-        if (main is { Enabled: true }) world.DrawWorld(engine.Objects, CameraView.Of(main), covered, sky);
+        if (main is { Enabled: true }) World.DrawWorld(engine.Drawn, CameraView.Of(main), covered, sky);
         else
         {
             sky.Draw(R.GetScreenWidth(), R.GetScreenHeight(), covered);
-            if (++framesWithoutWorld - WarmUpFrame is >= 0 and < WorldPainter.WarmUpSteps and var step) world.WarmUp(step);
+            if (++framesWithoutWorld - WarmUpFrame is >= 0 and < WorldPainter.WarmUpSteps and var step) World.WarmUp(step);
         }
         ui.Draw();
         if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());
@@ -71,15 +72,34 @@ public sealed class FramePainter : IDisposable
         ClearBackground(null).Draw(R.GetScreenWidth(), R.GetScreenHeight());
     }
 
+    /// <summary>
+    /// Makes the next part no frame has needed yet: the procedural textures, then the world's painter, then the UI
+    /// figures' (each with its shaders); false once all are made. The host makes one a frame after the first.
+    /// </summary>
+    public bool PrepareNextPart()
+    {
+        if (textures is null) _ = Textures;
+        else if (world is null) _ = World;
+        else if (figures is null) _ = Figures;
+        else return false;
+        return true;
+    }
+
     /// <summary>Releases textures and the font.</summary>
     public void Dispose()
     {
-        figures.Dispose();
-        world.Dispose();
+        figures?.Dispose();
+        world?.Dispose();
         particles.Dispose();
-        textures.Dispose();
+        textures?.Dispose();
         Font.Dispose();
     }
+
+    private ProceduralTextures Textures => textures ??= new ProceduralTextures(log.Warning);
+
+    private WorldPainter World => world ??= new WorldPainter(Textures, particles);
+
+    private WorldPainter Figures => figures ??= new WorldPainter(Textures, particles);
 
     // The default background is the pastel sky; a game's own colour becomes a gentle gradient of it.
     private static SkyGradient ClearBackground(Camera? camera)

@@ -20,9 +20,9 @@ public sealed class RaylibHost : IDisposable
 
     private readonly Log log;
     private readonly FramePainter painter;
+    // Applied after the painters' late parts: the first frame does not wait for the images to be read.
+    private Func<IReadOnlyList<string>>? iconFiles;
     private bool? mouseHooked;
-    // Said at the first Run: while the window opens, another thread may be writing the log.
-    private string? startWarning;
     private bool disposed;
 
     private RaylibHost(Log log, FramePainter painter)
@@ -46,7 +46,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>
     /// Opens the window and loads what drawing needs (the UI font, from <paramref name="font"/> when the
     /// caller started it early, else now; the glyphs of a font started with first texts are measured ahead a
-    /// few per frame, after the first frame has been shown). Throws <see cref="HostStartException"/> naming the cause when
+    /// few per frame, after the first frame has been shown; the world's painters and then the icon follow one a
+    /// frame from the third frame on). Throws <see cref="HostStartException"/> naming the cause when
     /// raylib's native library or the font is missing or the window cannot open; nothing is left open then,
     /// whatever the failure.
     /// </summary>
@@ -75,11 +76,10 @@ public sealed class RaylibHost : IDisposable
         R.SetWindowMinSize(180, 320);
         R.SetTargetFPS(settings.TargetFps);
         if (settings.Fullscreen) R.ToggleBorderlessWindowed();
-        string? iconProblem = WindowIcon.Apply(settings.IconFiles);
         try
         {
             FontAtlas atlas = font().Finish();
-            return new RaylibHost(log, new FramePainter(atlas, log)) { startWarning = iconProblem };
+            return new RaylibHost(log, new FramePainter(atlas, log)) { iconFiles = settings.IconFiles };
         }
         catch (Exception ex)
         {
@@ -99,8 +99,6 @@ public sealed class RaylibHost : IDisposable
     public int Run(Engine engine, RunLimits limits)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (startWarning is not null) log.Warning(startWarning);
-        startWarning = null;
         DeviceInput? input = FramesRun > 0 ? StartInput(engine) : null;
         ReplayControls? replay = engine.Replays.IsPlaying ? new ReplayControls(painter.Font, RaylibKeys.Window) : null;
         string? captureError = null;
@@ -120,6 +118,7 @@ public sealed class RaylibHost : IDisposable
         {
             while (!ShouldStop(limits, frame))
             {
+                if (FramesRun > 0) DoLateWork(limits);
                 capture = limits.ScreenshotPath is not null && limits.Frames is { } n && frame == n - 1;
                 if (replay is not null) RunReplayFrame(engine, replay);
                 else
@@ -193,6 +192,20 @@ public sealed class RaylibHost : IDisposable
         input?.Poll(width, height);
         if (input is not null) ToggleWindowMode(input.WindowModePresses);
         return input;
+    }
+
+    // Once per host, what the first frame does not need, a piece a frame so that no frame carries much of it: the
+    // caller's work as the second frame starts (which also starts the device input), from the third on the painters'
+    // late parts, then the icon.
+    private void DoLateWork(RunLimits limits)
+    {
+        if (FramesRun == 1) limits.SecondFrameStarting?.Invoke();
+        else if (painter.PrepareNextPart()) return;
+        else if (iconFiles is { } files)
+        {
+            iconFiles = null;
+            if (WindowIcon.Apply(files()) is { } problem) log.Warning(problem);
+        }
     }
 
     // The window is gone and the process ends when this returns: the engine is disposed here, on the window

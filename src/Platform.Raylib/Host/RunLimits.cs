@@ -12,6 +12,13 @@ public sealed record RunLimits
     /// <summary>Called after every frame has been drawn and shown (benchmarks time frames with it).</summary>
     public Action? FrameEnded { get; init; }
 
+    /// <summary>
+    /// Called once, on the window thread, as the host goes on to its second frame (the first has been shown), like
+    /// the host's own work that the first frame does not need (the world's painters and the icon, from the third
+    /// frame on); a run that ends after its first frame never calls it.
+    /// </summary>
+    public Action? SecondFrameStarting { get; init; }
+
     /// <summary>A fixed frame time in seconds instead of the measured one, for reproducible captures; null measures.</summary>
     public float? FrameTime { get; init; }
 

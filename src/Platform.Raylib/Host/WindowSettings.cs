@@ -21,8 +21,11 @@ public sealed record WindowSettings
     /// <summary>Window title.</summary>
     public string Title { get; init; } = "Plinkstep";
 
-    /// <summary>PNG files of the window's icon at several sizes; none leaves the desktop's default.</summary>
-    public IReadOnlyList<string> IconFiles { get; init; } = [];
+    /// <summary>
+    /// PNG files of the window's icon at several sizes; none leaves the desktop's default. Asked once the window is
+    /// open, so the caller may still be looking them up while it opens.
+    /// </summary>
+    public Func<IReadOnlyList<string>> IconFiles { get; init; } = () => [];
 
     /// <summary>Frames per second the loop is paced to; 0 runs unpaced (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;

@@ -18,18 +18,22 @@ public sealed class UIPainter
     private readonly ClipState clip = new();
     private readonly SpritePainter sprites;
     private readonly LabelPainter labels;
-    private readonly WorldPainter figures;
+    private readonly Func<WorldPainter> figuresSource;
+    private WorldPainter? figures;
     private UIRoot? figureRoot;
     private Rectangle? hole;
     private int holeIndex = -1;
     private int figureRuns;
 
-    /// <summary>A painter drawing text with <paramref name="font"/> and figures with <paramref name="figures"/>.</summary>
-    public UIPainter(FontAtlas font, WorldPainter figures)
+    /// <summary>
+    /// A painter drawing text with <paramref name="font"/> and figures with the painter <paramref name="figures"/>
+    /// gives, asked for when the first figure is drawn.
+    /// </summary>
+    public UIPainter(FontAtlas font, Func<WorldPainter> figures)
     {
         sprites = new SpritePainter(clip);
         labels = new LabelPainter(font);
-        this.figures = figures;
+        figuresSource = figures;
     }
 
     /// <summary>Items drawn by the last frame.</summary>
@@ -108,16 +112,17 @@ public sealed class UIPainter
         {
             clip.Set(wanted);
             figureRoot = item.Root;
+            figures ??= figuresSource();
             figures.Begin(CameraView.Of(item.Root.Camera), DepthSlice.UI(figureRuns++));
         }
-        if (item.Mesh is { } renderer) figures.Queue(renderer);
-        else if (item.Particles is { } system) figures.Queue(system);
+        if (item.Mesh is { } renderer) figures!.Queue(renderer);
+        else if (item.Particles is { } system) figures!.Queue(system);
     }
 
     private void EndFigures()
     {
         if (figureRoot is null) return;
-        figures.Flush();
+        figures!.Flush();
         figures.End();
         figureRoot = null;
     }

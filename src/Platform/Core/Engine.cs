@@ -35,6 +35,7 @@ public sealed class Engine : IDisposable
         Resources = new ResourceRegistry();
         Lifecycle = new Lifecycle(this);
         Registry = new ObjectRegistry();
+        Drawn = new DrawnObjects();
         Coroutines = new CoroutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneDirector(this);
@@ -102,6 +103,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => Registry.All;
+
+    /// <summary>The live objects active in the hierarchy that carry a mesh renderer or particle system, in creation order.</summary>
+    public DrawnObjects Drawn { get; }
 
     /// <summary>Number of live objects.</summary>
     public int ObjectCount => Registry.Count;

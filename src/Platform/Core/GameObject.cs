@@ -17,7 +17,7 @@ public sealed class GameObject
         Transform.Attach(this);
         components.Add(Transform);
         Scene = Engine.Scenes.SceneForNewObjects;
-        Engine.Registry.Add(this);
+        Serial = Engine.Registry.Add(this);
         if (parent is not null) Transform.SetParent(parent, false);
     }
 
@@ -45,6 +45,15 @@ public sealed class GameObject
     public bool IsGone { get; internal set; }
 
     internal bool DestroyPending { get; set; }
+
+    /// <summary>Place in creation order, unique within the engine.</summary>
+    internal long Serial { get; }
+
+    /// <summary>True while the object is on the engine's <see cref="DrawnObjects"/>.</summary>
+    internal bool Drawn { get; set; }
+
+    /// <summary>True while the object is held in that list's storage (a leaver stays until the next read).</summary>
+    internal bool DrawnListed { get; set; }
 
     /// <summary>The object's own active flag, whatever its parents'.</summary>
     public bool ActiveSelf => activeSelf;
@@ -81,6 +90,7 @@ public sealed class GameObject
         component.Attach(this);
         components.Add(component);
         if (component is Physics.Collider collider) Engine.Triggers.Register(collider);
+        if (component is Rendering.MeshRenderer or Particles.ParticleSystem) Engine.Drawn.Refresh(this);
         if (component is Behaviour b) Engine.Lifecycle.Added(b);
         return component;
     }

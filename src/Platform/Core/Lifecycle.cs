@@ -67,6 +67,8 @@ internal sealed class Lifecycle
 
     public void HierarchyActiveChanged(GameObject root, bool active)
     {
+        // Before any enable or disable call, which may change the tree again and is then kept up to date itself.
+        engine.Drawn.RefreshTree(root);
         if (active) ForEachBehaviourInActiveTree(root, activate);
         else ForEachBehaviourInTree(root, deactivate);
     }
@@ -149,6 +151,7 @@ internal sealed class Lifecycle
     {
         for (int i = go.Transform.ChildCount - 1; i >= 0; i--) MarkGone(go.Transform.GetChild(i).GameObject);
         go.IsGone = true;
+        engine.Drawn.Leave(go);
         foreach (var c in go.ComponentList)
         {
             c.IsGone = true;

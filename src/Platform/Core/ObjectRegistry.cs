@@ -10,7 +10,14 @@ internal sealed class ObjectRegistry
 
     public int Count => objects.Count;
 
-    public void Add(GameObject go) => objects.Add(go);
+    private long created;
+
+    /// <summary>Lists a new object; returns its place in creation order.</summary>
+    public long Add(GameObject go)
+    {
+        objects.Add(go);
+        return created++;
+    }
 
     /// <summary>Gone objects stay listed until <see cref="Compact"/>, so a find in the same frame skips them instead of shifting the list.</summary>
     public void NoteGone() => hasGone = true;

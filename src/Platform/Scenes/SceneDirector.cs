@@ -61,6 +61,19 @@ public sealed class SceneDirector
         pendingIndex = index;
     }
 
+    /// <summary>
+    /// Carries out a load asked for before the first frame at once, on the calling thread, instead of at the first
+    /// frame's scene step: the scene is built, its objects get their creation and enable calls, then
+    /// <see cref="SceneLoaded"/> is raised; their first-frame calls still come in the first frame. A host builds the
+    /// first scene this way while its window opens. Does nothing when no load is pending; throws once a frame has run.
+    /// </summary>
+    public void LoadBeforeFirstFrame()
+    {
+        if (engine.Clock.FrameCount > 0)
+            throw new InvalidOperationException("A frame has run: a load now takes effect at the next frame's scene step.");
+        ApplyPendingLoad();
+    }
+
     /// <summary>Build index of the named scene, or -1.</summary>
     public int IndexOf(string name)
     {

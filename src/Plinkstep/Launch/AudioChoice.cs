@@ -9,7 +9,8 @@ public static class AudioChoice
 {
     /// <summary>
     /// The sound output of a window run, made before its device is open (no raylib call), so the set-up thread can
-    /// hand it to the engine while the window thread opens the device (<see cref="RaylibAudioOutput.OpenDevice"/>).
+    /// hand it to the engine; the device opens on the window thread at the seventh frame, once the first is shown
+    /// (<see cref="RaylibAudioOutput.CreateOpenedAfterFirstFrame"/>).
     /// </summary>
-    public static RaylibAudioOutput Create(Log log) => RaylibAudioOutput.Create(log);
+    public static RaylibAudioOutput Create(Log log) => RaylibAudioOutput.CreateOpenedAfterFirstFrame(log);
 }

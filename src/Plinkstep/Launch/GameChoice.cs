@@ -12,19 +12,24 @@ namespace Plinkstep.Launch;
 public static class GameChoice
 {
     /// <summary>
-    /// Starts making the chosen program's costly content on worker threads, so the first frames do not wait
-    /// for it: the stair game's music (its splash scene holds the music source) and its effects. Loads that
-    /// come before it is done simply wait for it. Returns the work the first scene needs (the music); it
-    /// faults when that work failed, and the scene's own load then reports the same failure.
+    /// Starts making the costly content the chosen program's first scene plays (the tube runner's music and
+    /// clicks) on a worker thread and returns that work; it faults when the work failed, and the scene's own
+    /// load then reports the same failure. The stair game's first scene, the splash, plays nothing.
     /// </summary>
-    public static Task WarmUp(AppOptions options)
+    public static Task WarmUp(AppOptions options) =>
+        options.Runner && !options.Demo ? Task.Run(RunnerInstaller.WarmUp) : Task.CompletedTask;
+
+    /// <summary>
+    /// Starts making the content later scenes play on worker threads: the stair game's effects and music, first
+    /// played when the game scene loads after the one-second splash. A window run starts it once its first frame
+    /// is shown, so the synthesis does not slow the window's opening; a load that comes before it is done simply
+    /// waits for it.
+    /// </summary>
+    public static void WarmUpLater(AppOptions options)
     {
-        if (options.Demo) return Task.CompletedTask;
-        if (options.Runner) return Task.Run(RunnerInstaller.WarmUp);
+        if (options.Demo || options.Runner) return;
         Task.Run(() => _ = StairSounds.Effect(0));
-        // The music is ready long before the game scene first plays it; nothing waits for it.
         Task.Run(() => _ = StairSounds.MusicClip);
-        return Task.CompletedTask;
     }
 
     /// <summary>

@@ -58,10 +58,28 @@ public sealed class GameSetup : IDisposable
         }
     }
 
-    /// <summary>Disposes the engine, then closes the sound output; later calls do nothing.</summary>
+    /// <summary>
+    /// Builds the first scene now, on the calling thread, rather than at the first frame's scene step
+    /// (<see cref="Platform.Scenes.SceneDirector.LoadBeforeFirstFrame"/>): a window run does it on its set-up thread
+    /// while the window opens. Its objects' first-frame calls still come in the first frame.
+    /// </summary>
+    public void BuildFirstScene()
+    {
+        Engine.MakeCurrent();
+        Engine.Scenes.LoadBeforeFirstFrame();
+    }
+
+    /// <summary>
+    /// Disposes the engine on the calling thread, made current there for its objects' last calls (the first scene
+    /// may have been built on another), then closes the sound output; later calls do nothing.
+    /// </summary>
     public void Dispose()
     {
-        Engine.Dispose();
+        if (!Engine.IsDisposed)
+        {
+            Engine.MakeCurrent();
+            Engine.Dispose();
+        }
         (Audio as IDisposable)?.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using Plinkstep.Branding;
 using Plinkstep.Platform.Audio;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Raylib.Audio;
@@ -33,12 +32,11 @@ public static class Launcher
         using ProcessSignals signals = ProcessSignals.Listen();
         try
         {
-            Task firstContent = GameChoice.WarmUp(options);
             if (options.ReplayPath is not null)
-                return ReplayLaunch.Launch(options, log, (own, prepare) => LaunchWindow(own, log, signals, firstContent, prepare));
+                return ReplayLaunch.Launch(options, log, (own, prepare) => LaunchWindow(own, log, signals, prepare));
             return options.Headless
                 ? LaunchHeadless(options, log, signals)
-                : LaunchWindow(options, log, signals, firstContent, WatchInWindow(options));
+                : LaunchWindow(options, log, signals, WatchInWindow(options));
         }
         catch (Exception ex)
         {
@@ -50,6 +48,8 @@ public static class Launcher
 
     private static int LaunchHeadless(AppOptions options, Log log, ProcessSignals signals)
     {
+        _ = GameChoice.WarmUp(options);
+        GameChoice.WarmUpLater(options);
         using GameSetup setup = GameSetup.Create(options, log, new HeadlessAudioOutput(), DataFolder(options));
         // The services have logged why the data folder cannot be used (unwritable, open to others, held by another run).
         if (!setup.IsReady) return Failure;
@@ -66,19 +66,19 @@ public static class Launcher
     private static void ReportStop(Log log, string signal, int frames) =>
         log.Info($"Ended by {signal} after {frames} frames; the game closed in order.");
 
-    // The window opens on this thread while the set-up thread starts the other workers and sets up the engine and
-    // the game; nothing logs here until the set-up has been joined, so the log is never written from two threads at
-    // once. Raylib is called from this thread alone: the sound device is opened here too, after the window and
-    // before the first frame (which may start music), while the set-up may still be running.
-    private static int LaunchWindow(AppOptions options, Log log, ProcessSignals signals, Task firstContent, Action<GameSetup> prepare)
+    // The window opens on this thread while the set-up thread starts the other workers, sets up the engine and
+    // the game and builds the first scene; nothing logs here until the set-up has been joined, so the log is never
+    // written from two threads at once. Raylib is called from this thread alone: the sound device is opened here
+    // too, at the seventh frame's sound step, and the later content is started as the second frame starts.
+    private static int LaunchWindow(AppOptions options, Log log, ProcessSignals signals, Action<GameSetup> prepare)
     {
         using RaylibAudioOutput audio = AudioChoice.Create(log);
-        SetUpThread aside = SetUpThread.Start(options, log, audio, DataFolder(options), firstContent);
+        SetUpThread aside = SetUpThread.Start(options, log, audio, DataFolder(options), prepare);
         Task<GameSetup> setUp = aside.SetUp;
         RaylibHost host;
         try
         {
-            host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, IconFiles = AppIcon.Files() }, log, aside.Font);
+            host = RaylibHost.Open(new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, IconFiles = aside.IconFiles }, log, aside.Font);
         }
         catch (Exception)
         {
@@ -89,22 +89,19 @@ public static class Launcher
         }
         // The sky is shown at once rather than a blank window while the set-up ends; no engine frame runs for it.
         if (!setUp.IsCompleted) host.ShowBackground();
-        bool heard = audio.OpenDevice();
         using (host)
         using (GameSetup setup = setUp.GetAwaiter().GetResult())
         {
-            if (!heard) log.Warning(RaylibAudioOutput.SilentMessage);
             if (!setup.IsReady) return Failure;
             setup.Engine.MakeCurrent();
             setup.Services.Device.Clipboard = new RaylibClipboard();
-            prepare(setup);
-            GameChoice.RehearseFirstLoad(setup.Engine, options);
             log.Debug(FramesStartMessage);
             int code = host.Run(setup.Engine, new RunLimits
             {
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 QuitRequested = () => setup.Services.Device.QuitRequested || signals.StopRequested,
+                SecondFrameStarting = () => GameChoice.WarmUpLater(options),
             });
             setup.Dispose();
             if (signals.StopSignal is { } signal) ReportStop(log, signal, host.FramesRun);

@@ -14,11 +14,14 @@ public class GameTextureWindowTests
 {
     private const string Stripes = "Test/Textures/stripes";
 
-    // A box drawn first leaves rlgl on quads; the textured triangles after it must still show their texture.
-    [Fact]
-    public void A_games_texture_tiles_a_mesh_drawn_after_a_box()
+    // A box drawn first leaves rlgl on quads; the textured triangles after it must still show their texture. In the
+    // very first frame too, whose world painter is made when it first draws.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_games_texture_tiles_a_mesh_drawn_after_a_box(int frames)
     {
-        string png = Path.Combine(Path.GetTempPath(), $"game-texture-{Environment.ProcessId}.png");
+        string png = Path.Combine(Path.GetTempPath(), $"game-texture-{Environment.ProcessId}-{frames}.png");
         var log = new Log();
         using (var host = RaylibHost.Open(new WindowSettings { Width = 200, Height = 200, Title = "texture test" }, log))
         using (var engine = new Engine(new EngineOptions { Seed = 1, Log = log }))
@@ -27,7 +30,7 @@ public class GameTextureWindowTests
                 static (x, _) => x < 8 ? new PColor(0.95f, 0.4f, 0.4f) : new PColor(0.4f, 0.5f, 0.95f)));
             engine.Scenes.Register(new SceneDefinition("Wall", static _ => BuildWall()));
             engine.Scenes.Load(0);
-            Assert.Equal(0, host.Run(engine, new RunLimits { Frames = 3, ScreenshotPath = png }));
+            Assert.Equal(0, host.Run(engine, new RunLimits { Frames = frames, ScreenshotPath = png }));
         }
         try
         {

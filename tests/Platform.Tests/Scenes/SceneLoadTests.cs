@@ -81,6 +81,33 @@ public sealed class SceneLoadTests
         Assert.Equal(1, sim.Engine.Objects.Count(o => o.Name == "controller"));
     }
 
+    // A window run builds its first scene on its set-up thread: wakes and the loaded event come at once, the first
+    // frame only starts and updates.
+    [Fact]
+    public async Task TheFirstSceneBuiltBeforeTheFirstFrameWakesAtOnceAndStartsInTheFirstFrame()
+    {
+        using var sim = TwoScenes();
+        sim.Engine.Scenes.LoadBeforeFirstFrame();
+        Assert.Empty(journal);
+        SceneManager.LoadScene(0);
+        var built = Task.Run(() =>
+        {
+            sim.Engine.MakeCurrent();
+            sim.Engine.Scenes.LoadBeforeFirstFrame();
+            return GameObject.Find("logo") is not null;
+        });
+
+        Assert.True(await built);
+        sim.Engine.MakeCurrent();
+        Assert.Equal(new[] { "logo.Awake", "logo.OnEnable", "loaded Splash #0" }, journal);
+        Assert.False(sim.Engine.Scenes.IsLoadPending);
+        sim.Step();
+        Assert.Equal(new[] { "logo.Awake", "logo.OnEnable", "loaded Splash #0", "logo.Start", "logo.Update", "logo.LateUpdate" }, journal);
+        SceneManager.LoadScene(1);
+        Assert.Throws<InvalidOperationException>(() => sim.Engine.Scenes.LoadBeforeFirstFrame());
+        Assert.Equal("Splash", SceneManager.GetActiveScene().Name);
+    }
+
     [Fact]
     public void AnUnknownSceneIsRefusedWithItsName()
     {

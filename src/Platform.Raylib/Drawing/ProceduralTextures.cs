@@ -48,6 +48,9 @@ public sealed class ProceduralTextures : IDisposable
         return false;
     }
 
+    /// <summary>Whether the texture <paramref name="id"/> has texels that are not fully opaque (only the games' own can).</summary>
+    public bool IsSeeThrough(uint id) => id != 0 && games.IsSeeThrough(id);
+
     /// <summary>Releases the textures.</summary>
     public void Dispose()
     {

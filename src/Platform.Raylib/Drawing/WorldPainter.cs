@@ -132,10 +132,14 @@ public sealed class WorldPainter : IDisposable
     {
         opaque.Sort(DrawItemOrder.ByTexture);
         transparent.Sort(DrawItemOrder.BackToFront);
+        // Opaque pixels replace what lies under them: blending them would only cost the rasteriser a read per pixel.
+        bool unblended = !AnySeeThroughTexture();
+        if (unblended) Rlgl.DisableColorBlend();
         foreach (ref readonly DrawItem item in opaque.Items) Draw(item, opaqueBoxes);
         opaqueBoxes.Flush();
         Rlgl.DrawRenderBatchActive();
         backdrop?.DrawBehind(R.GetScreenWidth(), R.GetScreenHeight(), backdropHole);
+        if (unblended) Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         foreach (ref readonly DrawItem item in transparent.Items) Draw(item, null);
         int drawn = 0;
@@ -146,6 +150,13 @@ public sealed class WorldPainter : IDisposable
         transparent.Clear();
         systems.Clear();
         return drawn;
+    }
+
+    private bool AnySeeThroughTexture()
+    {
+        foreach (ref readonly DrawItem item in opaque.Items)
+            if (textures.IsSeeThrough(item.TextureId)) return true;
+        return false;
     }
 
     /// <summary>Steps of <see cref="WarmUp"/>.</summary>

@@ -55,7 +55,7 @@ public sealed class FramePainter : IDisposable
         Raylib_cs.Rectangle? covered = ui.Collect();
         SkyGradient sky = ClearBackground(main);
         // Behind a world the sky fills only what the world's opaque objects leave open.
-        if (main is { Enabled: true }) World.DrawWorld(engine.Drawn, CameraView.Of(main), covered, sky);
+        if (main is { Enabled: true }) World.DrawWorld(engine.Drawn, CameraView.Of(main), covered, main.PlainBackground ? null : sky);
         else
         {
             sky.Draw(R.GetScreenWidth(), R.GetScreenHeight(), covered);

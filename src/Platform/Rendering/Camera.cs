@@ -34,6 +34,12 @@ public sealed class Camera : Component
     /// <summary>The colour behind everything drawn.</summary>
     public Color BackgroundColor { get; set; } = new(0.6f, 0.8f, 0.95f);
 
+    /// <summary>
+    /// The background is <see cref="BackgroundColor"/> alone, without the sky gradient made of it: for a world that
+    /// fills the whole view, where a sky would never be seen but would still cost its pixels.
+    /// </summary>
+    public bool PlainBackground { get; set; }
+
     /// <summary>A disabled camera draws nothing.</summary>
     public bool Enabled { get; set; } = true;
 

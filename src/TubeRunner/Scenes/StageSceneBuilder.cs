@@ -75,6 +75,8 @@ public static class StageSceneBuilder
         // Spokes cross the axis the camera rides on: a piece passing over the camera is clipped, not a screen of red.
         camera.NearClip = NearClip;
         camera.BackgroundColor = look.Fog;
+        // In flight the tube fills the view from rim to far end.
+        camera.PlainBackground = true;
         cameraGo.AddComponent<VeiledFirstFrame>().worldCamera = camera;
         var streaks = new GameObject("HighSpeed", pivot.Transform);
         streaks.Transform.LocalPosition = new Vector3(0f, 0f, 30f);

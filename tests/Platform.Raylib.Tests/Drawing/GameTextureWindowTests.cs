@@ -13,6 +13,7 @@ namespace Plinkstep.Platform.Raylib.Tests.Drawing;
 public class GameTextureWindowTests
 {
     private const string Stripes = "Test/Textures/stripes";
+    private const string Holes = "Test/Textures/holes";
 
     // A box drawn first leaves rlgl on quads; the textured triangles after it must still show their texture. In the
     // very first frame too, whose world painter is made when it first draws.
@@ -21,21 +22,33 @@ public class GameTextureWindowTests
     [InlineData(3)]
     public void A_games_texture_tiles_a_mesh_drawn_after_a_box(int frames)
     {
-        string png = Path.Combine(Path.GetTempPath(), $"game-texture-{Environment.ProcessId}-{frames}.png");
+        var (reds, blues) = ShootWall(Stripes, frames, static (x, _) => x < 8 ? new PColor(0.95f, 0.4f, 0.4f) : new PColor(0.4f, 0.5f, 0.95f));
+        Assert.True(reds > 2000 && blues > 2000, $"the wall shows {reds} red and {blues} blue pixels: its texture was not drawn");
+    }
+
+    // The opaque pass is drawn without blending; a texture with see-through texels must still let what is behind show.
+    [Fact]
+    public void A_games_texture_with_see_through_texels_shows_what_is_behind_them()
+    {
+        var (reds, blues) = ShootWall(Holes, 3, static (x, _) => x < 8 ? new PColor(0.95f, 0.4f, 0.4f, 0f) : new PColor(0.4f, 0.5f, 0.95f));
+        Assert.True(reds == 0 && blues > 2000, $"the wall shows {reds} red and {blues} blue pixels: its clear texels were drawn opaque");
+    }
+
+    private static (int Reds, int Blues) ShootWall(string texture, int frames, Func<int, int, PColor> paint)
+    {
+        string png = Path.Combine(Path.GetTempPath(), $"game-texture-{Environment.ProcessId}-{frames}-{texture.Length}.png");
         var log = new Log();
         using (var host = RaylibHost.Open(new WindowSettings { Width = 200, Height = 200, Title = "texture test" }, log))
         using (var engine = new Engine(new EngineOptions { Seed = 1, Log = log }))
         {
-            engine.Resources.RegisterLazy(Stripes, static () => TextureAsset.Paint(Stripes, 16, 16,
-                static (x, _) => x < 8 ? new PColor(0.95f, 0.4f, 0.4f) : new PColor(0.4f, 0.5f, 0.95f)));
-            engine.Scenes.Register(new SceneDefinition("Wall", static _ => BuildWall()));
+            engine.Resources.RegisterLazy(texture, () => TextureAsset.Paint(texture, 16, 16, paint));
+            engine.Scenes.Register(new SceneDefinition("Wall", _ => BuildWall(texture)));
             engine.Scenes.Load(0);
             Assert.Equal(0, host.Run(engine, new RunLimits { Frames = frames, ScreenshotPath = png }));
         }
         try
         {
-            var (reds, blues) = CountStripes(png);
-            Assert.True(reds > 2000 && blues > 2000, $"the wall shows {reds} red and {blues} blue pixels: its texture was not drawn");
+            return CountStripes(png);
         }
         finally
         {
@@ -43,7 +56,7 @@ public class GameTextureWindowTests
         }
     }
 
-    private static void BuildWall()
+    private static void BuildWall(string texture)
     {
         var eye = new GameObject("Main Camera") { Tag = "MainCamera" };
         eye.Transform.Position = new Vector3(0f, 0f, -5f);
@@ -58,7 +71,7 @@ public class GameTextureWindowTests
             [new(-3f, -3f, 1f), new(3f, -3f, 1f), new(3f, 3f, 1f), new(-3f, 3f, 1f)],
             [0, 2, 1, 0, 3, 2],
             [new(0f, 0f), new(4f, 0f), new(4f, 4f), new(0f, 4f)]) { DoubleSided = true };
-        renderer.Material = new Material(PColor.White) { TextureName = Stripes, Unlit = true };
+        renderer.Material = new Material(PColor.White) { TextureName = texture, Unlit = true };
     }
 
     private static (int Reds, int Blues) CountStripes(string png)

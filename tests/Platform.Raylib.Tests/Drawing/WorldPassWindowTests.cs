@@ -60,16 +60,27 @@ public class WorldPassWindowTests
         AssertNear(glass ? Pane(face) : face, shot.At(Size / 2, Size / 2), "the box");
     }
 
+    // A camera with a plain background shows its colour where the world leaves the view open, at the top as at the bottom.
+    [Fact]
+    public void A_plain_background_is_the_cameras_colour_without_the_sky_gradient()
+    {
+        using var shot = Shoot(glass: false, plain: true);
+        Color background = ColorMath.FromUnit(Background.R, Background.G, Background.B);
+        AssertNear(background, shot.At(3, 2), "the top left");
+        AssertNear(background, shot.At(3, Size - 3), "the bottom left");
+        AssertNear(ColorMath.FromUnit(BoxColor.R, BoxColor.G, BoxColor.B), shot.At(Size / 2, Size / 2), "the box");
+    }
+
     private static Color Pane(Color under) => ColorMath.Mix(under, Color.White, 0.5f);
 
-    private static Screenshot Shoot(bool glass)
+    private static Screenshot Shoot(bool glass, bool plain = false)
     {
-        string png = Path.Combine(Path.GetTempPath(), $"world-pass-{Environment.ProcessId}-{glass}.png");
+        string png = Path.Combine(Path.GetTempPath(), $"world-pass-{Environment.ProcessId}-{glass}-{plain}.png");
         var log = new Log();
         using (var host = RaylibHost.Open(new WindowSettings { Width = Size, Height = Size, Title = "world pass test" }, log))
         using (var engine = new Engine(new EngineOptions { Seed = 1, Log = log }))
         {
-            engine.Scenes.Register(new SceneDefinition("World", _ => Build(glass)));
+            engine.Scenes.Register(new SceneDefinition("World", _ => Build(glass, plain)));
             engine.Scenes.Load(0);
             Assert.Equal(0, host.Run(engine, new RunLimits { Frames = 3, ScreenshotPath = png }));
         }
@@ -83,7 +94,7 @@ public class WorldPassWindowTests
         }
     }
 
-    private static void Build(bool glass)
+    private static void Build(bool glass, bool plain)
     {
         var eye = new GameObject("Main Camera") { Tag = "MainCamera" };
         eye.Transform.Position = new Vector3(0f, 5f, 0f);
@@ -91,6 +102,7 @@ public class WorldPassWindowTests
         var camera = eye.AddComponent<Camera>();
         camera.OrthographicSize = 1f;
         camera.BackgroundColor = Background;
+        camera.PlainBackground = plain;
         var box = new GameObject("Box");
         box.Transform.LocalScale = new Vector3(BoxSide, 0.5f, BoxSide);
         box.AddComponent<MeshRenderer>().Material = new Material(BoxColor);

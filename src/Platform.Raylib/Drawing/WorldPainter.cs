@@ -133,13 +133,18 @@ public sealed class WorldPainter : IDisposable
         opaque.Sort(DrawItemOrder.ByTexture);
         transparent.Sort(DrawItemOrder.BackToFront);
         // Opaque pixels replace what lies under them: blending them would only cost the rasteriser a read per pixel.
+        // A see-through texel must blend over the sky, though, so the sky then goes first, as a plain backdrop.
         bool unblended = !AnySeeThroughTexture();
         if (unblended) Rlgl.DisableColorBlend();
+        else DrawBackdrop();
         foreach (ref readonly DrawItem item in opaque.Items) Draw(item, opaqueBoxes);
         opaqueBoxes.Flush();
         Rlgl.DrawRenderBatchActive();
-        backdrop?.DrawBehind(R.GetScreenWidth(), R.GetScreenHeight(), backdropHole);
-        if (unblended) Rlgl.EnableColorBlend();
+        if (unblended)
+        {
+            DrawBackdrop();
+            Rlgl.EnableColorBlend();
+        }
         Rlgl.DisableDepthMask();
         foreach (ref readonly DrawItem item in transparent.Items) Draw(item, null);
         int drawn = 0;
@@ -151,6 +156,8 @@ public sealed class WorldPainter : IDisposable
         systems.Clear();
         return drawn;
     }
+
+    private void DrawBackdrop() => backdrop?.DrawBehind(R.GetScreenWidth(), R.GetScreenHeight(), backdropHole);
 
     private bool AnySeeThroughTexture()
     {

@@ -22,7 +22,7 @@ public class GameTextureWindowTests
     [InlineData(3)]
     public void A_games_texture_tiles_a_mesh_drawn_after_a_box(int frames)
     {
-        var (reds, blues) = ShootWall(Stripes, frames, static (x, _) => x < 8 ? new PColor(0.95f, 0.4f, 0.4f) : new PColor(0.4f, 0.5f, 0.95f));
+        var (reds, blues, _) = ShootWall(Stripes, frames, static (x, _) => x < 8 ? new PColor(0.95f, 0.4f, 0.4f) : new PColor(0.4f, 0.5f, 0.95f));
         Assert.True(reds > 2000 && blues > 2000, $"the wall shows {reds} red and {blues} blue pixels: its texture was not drawn");
     }
 
@@ -30,11 +30,17 @@ public class GameTextureWindowTests
     [Fact]
     public void A_games_texture_with_see_through_texels_shows_what_is_behind_them()
     {
-        var (reds, blues) = ShootWall(Holes, 3, static (x, _) => x < 8 ? new PColor(0.95f, 0.4f, 0.4f, 0f) : new PColor(0.4f, 0.5f, 0.95f));
+        var (reds, blues, sky) = ShootWall(Holes, 3, static (x, _) => x < 8 ? new PColor(0.95f, 0.4f, 0.4f, 0f) : new PColor(0.4f, 0.5f, 0.95f));
         Assert.True(reds == 0 && blues > 2000, $"the wall shows {reds} red and {blues} blue pixels: its clear texels were drawn opaque");
+        // The sky goes behind the world only where nothing opaque lies; through clear texels it must still show.
+        Assert.True(sky > SkyRegion / 3, $"{sky} of {SkyRegion} pixels inside the wall show the sky: it was not drawn behind the clear texels");
     }
 
-    private static (int Reds, int Blues) ShootWall(string texture, int frames, Func<int, int, PColor> paint)
+    // Inside the wall, away from its edges; the sky's gradient is the same along a row, as at the window's left edge.
+    private const int SkyFrom = 50, SkyTo = 150;
+    private const int SkyRegion = (SkyTo - SkyFrom) * (SkyTo - SkyFrom);
+
+    private static (int Reds, int Blues, int Sky) ShootWall(string texture, int frames, Func<int, int, PColor> paint)
     {
         string png = Path.Combine(Path.GetTempPath(), $"game-texture-{Environment.ProcessId}-{frames}-{texture.Length}.png");
         var log = new Log();
@@ -74,12 +80,21 @@ public class GameTextureWindowTests
         renderer.Material = new Material(PColor.White) { TextureName = texture, Unlit = true };
     }
 
-    private static (int Reds, int Blues) CountStripes(string png)
+    private static (int Reds, int Blues, int Sky) CountStripes(string png)
     {
         var image = R.LoadImage(png);
         try
         {
-            int reds = 0, blues = 0;
+            int reds = 0, blues = 0, sky = 0;
+            for (int y = SkyFrom; y < SkyTo; y++)
+            {
+                var edge = R.GetImageColor(image, 1, y);
+                for (int x = SkyFrom; x < SkyTo; x++)
+                {
+                    var c = R.GetImageColor(image, x, y);
+                    if (Math.Abs(c.R - edge.R) <= 6 && Math.Abs(c.G - edge.G) <= 6 && Math.Abs(c.B - edge.B) <= 6) sky++;
+                }
+            }
             for (int y = 0; y < image.Height; y++)
                 for (int x = 0; x < image.Width; x++)
                 {
@@ -87,7 +102,7 @@ public class GameTextureWindowTests
                     if (c.R > 200 && c.B < 150) reds++;
                     else if (c.B > 200 && c.R < 150) blues++;
                 }
-            return (reds, blues);
+            return (reds, blues, sky);
         }
         finally
         {

@@ -42,20 +42,49 @@ public sealed class ReplayShelfTests : IDisposable
         Assert.Equal(2, shelf.Best("zigzag")!.Score);
     }
 
-    // Every create, byte, flush, rename and sync of keeping a new best, stopped in turn.
-    [Fact]
-    public void A_kill_at_any_operation_of_keeping_a_run_leaves_the_old_best_or_the_new_one()
+    // Every byte of a real best, flipped and made invalid UTF-8 in turn: the checksum refuses each one, the file
+    // goes aside whole, the board counts as having no best, and the next run kept becomes it.
+    [Theory]
+    [InlineData("flip")]
+    [InlineData("invalid-utf8")]
+    public void Every_damaged_byte_of_a_best_is_moved_aside_whole_and_the_next_run_becomes_the_best(string damage)
+    {
+        var original = ReplayFile.ToBytes(Tapes.Sample(30));
+        for (int at = 0; at < original.Length; at++)
+        {
+            var bytes = (byte[])original.Clone();
+            bytes[at] = damage == "flip" ? (byte)(bytes[at] ^ 0x01) : (byte)0xFF;
+            if (bytes[at] == original[at]) continue;
+            var shelf = new ReplayShelf(folder.Path, log) { Viewer = _ => Assert.Fail("a damaged replay was opened") };
+            if (Directory.Exists(shelf.Folder)) Directory.Delete(shelf.Folder, recursive: true);
+            Directory.CreateDirectory(shelf.Folder);
+            File.WriteAllBytes(shelf.BestPath("zigzag"), bytes);
+
+            Assert.False(shelf.Watch("zigzag"), $"byte {at}: a damaged best was offered");
+            Assert.Null(shelf.Best("zigzag"));
+            Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(shelf.Folder, "best-zigzag*.damaged-*"))));
+            shelf.Keep(Tapes.Sample(2));
+            Assert.Equal(2, new ReplayShelf(folder.Path, log).Best("zigzag")!.Score);
+        }
+    }
+
+    // Every create, byte, flush, rename and sync of keeping a new best, stopped in turn; a run kept at once and
+    // one that waited for the next frame write the same way.
+    [Theory]
+    [InlineData("now")]
+    [InlineData("waiting")]
+    public void A_kill_at_any_operation_of_keeping_a_run_leaves_the_old_best_or_the_new_one(string when)
     {
         new ReplayShelf(folder.Path, log).Keep(Tapes.Sample(10));
         var probe = new StoppingFileSystem { Durable = false };
-        new ReplayShelf(Path.Combine(folder.Path, "probe"), log, probe).Keep(Tapes.Sample(10));
+        KeepIn(new ReplayShelf(Path.Combine(folder.Path, "probe"), log, probe), Tapes.Sample(10), when);
         int operations = probe.Count;
         for (int stop = 1; stop <= operations; stop++)
         {
             var files = new StoppingFileSystem { CrashAt = stop, Durable = false };
             try
             {
-                new ReplayShelf(folder.Path, log, files).Keep(Tapes.Sample(20));
+                KeepIn(new ReplayShelf(folder.Path, log, files), Tapes.Sample(20), when);
             }
             catch (SimulatedCrash)
             {
@@ -66,14 +95,16 @@ public sealed class ReplayShelfTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Two_writers_keeping_runs_at_once_leave_only_whole_replays()
+    [Theory]
+    [InlineData("now")]
+    [InlineData("waiting")]
+    public void Two_writers_keeping_runs_at_once_leave_only_whole_replays(string when)
     {
         var a = new ReplayShelf(folder.Path, log);
         var b = new ReplayShelf(folder.Path, log);
         Parallel.Invoke(
-            () => { for (int i = 0; i < 40; i += 2) a.Keep(Tapes.Sample(i, seed: i, minute: i % 3)); },
-            () => { for (int i = 1; i < 40; i += 2) b.Keep(Tapes.Sample(i, seed: i, minute: i % 3)); });
+            () => { for (int i = 0; i < 40; i += 2) KeepIn(a, Tapes.Sample(i, seed: i, minute: i % 3), when); },
+            () => { for (int i = 1; i < 40; i += 2) KeepIn(b, Tapes.Sample(i, seed: i, minute: i % 3), when); });
 
         foreach (string file in Directory.GetFiles(a.Folder))
             Assert.True(file.EndsWith(ReplayFile.Extension) && ReplayFile.Read(file).Board == "zigzag", $"{file} is not a whole replay");
@@ -146,6 +177,18 @@ public sealed class ReplayShelfTests : IDisposable
         // The lock was let go after the write: the folder can be held again.
         using var again = new Engine(new EngineOptions { Seed = 1 });
         Assert.Null(PlatformServices.Install(again, new ServiceOptions { DataFolder = data, ShowViews = false }).Device.DataFolderProblem);
+    }
+
+    // A run kept at once, or handed over in one frame and written in the next.
+    private static void KeepIn(ReplayShelf shelf, ReplayTape tape, string when)
+    {
+        if (when == "now")
+        {
+            shelf.Keep(tape);
+            return;
+        }
+        shelf.KeepAfter(tape, frame: 1);
+        shelf.KeepWaiting(2);
     }
 
     private void RestoreBest(int score)

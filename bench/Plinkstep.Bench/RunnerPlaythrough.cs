@@ -48,11 +48,11 @@ internal sealed class RunnerPlaythrough
         using var meter = new ScreenMeter(host, engine, figures, shots is null ? null : 1f / 60f);
         int again = 0;
         bool ok = meter.Reach(() => OnMenu, onFrame: null)
-            && Measured(meter, "menu", MenuFrames, shots, onFrame: null)
+            && WindowPlaythrough.Measured(meter, "menu", MenuFrames, shots, onFrame: null)
             && meter.Reach(() => InFlight, onFrame: () => Press("Submit"))
-            && Measured(meter, "play", PlayFrames, shots, onFrame: bot.Act)
+            && WindowPlaythrough.Measured(meter, "play", PlayFrames, shots, onFrame: bot.Act)
             && meter.Reach(() => OnGameOver, onFrame: Crash)
-            && Measured(meter, "gameover", GameOverFrames, shots, onFrame: null)
+            && WindowPlaythrough.Measured(meter, "gameover", GameOverFrames, shots, onFrame: null)
             && meter.Reach(() => OnMenu, onFrame: () => Press("Cancel"))
             && meter.Reach(() => ++again >= MenuAgainFrames, onFrame: null);
         if (!ok)
@@ -64,12 +64,6 @@ internal sealed class RunnerPlaythrough
         meter.AddTotals();
         figures.Print();
         return 0;
-    }
-
-    private static bool Measured(ScreenMeter meter, string name, int frames, string? shots, Action? onFrame)
-    {
-        meter.Measure(name, frames, shots is null ? null : Path.Combine(shots, name + ".png"), onFrame);
-        return true;
     }
 
     private void Crash()

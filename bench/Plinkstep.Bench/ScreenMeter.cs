@@ -8,9 +8,10 @@ namespace Plinkstep.Bench;
 /// count only towards the worst frame; a measured screen (<see cref="Measure"/>) also gives, after it has settled,
 /// the process CPU, the window thread's managed bytes per frame and the glyphs rasterised, and then the CPU of
 /// the bench's bare reference scene drawn in the same window for as long (the yardstick under the same load).
-/// With a fixed frame time (for pictures) the yardstick is left out.
+/// With a fixed frame time (for pictures) the yardstick is left out. Frames for which <paramref name="apart"/> holds
+/// (a tap, say) are counted apart from the screen's bytes, into one <c>tap_bytes</c> figure of the whole play-through.
 /// </summary>
-internal sealed class ScreenMeter(RaylibHost host, Engine engine, ChildFigures figures, float? frameTime) : IDisposable
+internal sealed class ScreenMeter(RaylibHost host, Engine engine, ChildFigures figures, float? frameTime, Func<bool>? apart = null) : IDisposable
 {
     public const int SettleFrames = 60;
     private const int TimeoutFrames = 1200;
@@ -21,7 +22,7 @@ internal sealed class ScreenMeter(RaylibHost host, Engine engine, ChildFigures f
     private RenderBareLoop? bare;
     private long bytesMark;
     private int phaseFrame, rasterisedMark;
-    private long phaseBytes, phaseFrames;
+    private long phaseBytes, phaseFrames, apartBytes, apartFrames;
 
     /// <summary>Frames until <paramref name="until"/> holds, <paramref name="onFrame"/> feeding each next one; false when it never does.</summary>
     public bool Reach(Func<bool> until, Action? onFrame)
@@ -65,6 +66,7 @@ internal sealed class ScreenMeter(RaylibHost host, Engine engine, ChildFigures f
         figures.Add("worst_frame", worst);
         figures.Add("worst_frame_at", frameTimes.IndexOf(worst) + 2);
         figures.Add("frames", frameTimes.Count + 1);
+        if (apart is not null) figures.Add("tap_bytes", apartFrames == 0 ? 0 : apartBytes / (double)apartFrames);
         figures.Add("peak_rss", ProcessFigures.PeakRssMegabytes());
     }
 
@@ -102,6 +104,12 @@ internal sealed class ScreenMeter(RaylibHost host, Engine engine, ChildFigures f
             rasterisedMark = host.Font.RasterisedCount;
         }
         if (phaseFrame <= SettleFrames) return;
+        if (apart?.Invoke() == true)
+        {
+            apartBytes += bytes;
+            apartFrames++;
+            return;
+        }
         phaseBytes += bytes;
         phaseFrames++;
     }

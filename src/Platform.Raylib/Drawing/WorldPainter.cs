@@ -27,6 +27,8 @@ public sealed class WorldPainter : IDisposable
     private CameraView view;
     private SkyGradient? backdrop;
     private Rectangle? backdropHole;
+    // An opaque item with see-through texels keeps the pass blended, with the sky drawn first.
+    private bool seeThroughQueued;
 
     /// <summary>A painter binding material textures from <paramref name="textures"/>.</summary>
     public WorldPainter(ProceduralTextures textures, ParticlePainter particles)
@@ -91,6 +93,7 @@ public sealed class WorldPainter : IDisposable
     {
         view = camera;
         opaque.Clear();
+        seeThroughQueued = false;
         transparent.Clear();
         systems.Clear();
         R.BeginMode3D(camera.Camera);
@@ -114,6 +117,7 @@ public sealed class WorldPainter : IDisposable
         if (material.Color.A >= 1f)
         {
             opaque.Add(item);
+            seeThroughQueued |= textures.IsSeeThrough(item.TextureId);
             return;
         }
         item.Depth = view.Depth(Handedness.Mirror(item.Matrix.Translation));
@@ -134,7 +138,7 @@ public sealed class WorldPainter : IDisposable
         transparent.Sort(DrawItemOrder.BackToFront);
         // Opaque pixels replace what lies under them: blending them would only cost the rasteriser a read per pixel.
         // A see-through texel must blend over the sky, though, so the sky then goes first, as a plain backdrop.
-        bool unblended = !AnySeeThroughTexture();
+        bool unblended = !seeThroughQueued;
         if (unblended) Rlgl.DisableColorBlend();
         else DrawBackdrop();
         foreach (ref readonly DrawItem item in opaque.Items) Draw(item, opaqueBoxes);
@@ -154,17 +158,11 @@ public sealed class WorldPainter : IDisposable
         opaque.Clear();
         transparent.Clear();
         systems.Clear();
+        seeThroughQueued = false;
         return drawn;
     }
 
     private void DrawBackdrop() => backdrop?.DrawBehind(R.GetScreenWidth(), R.GetScreenHeight(), backdropHole);
-
-    private bool AnySeeThroughTexture()
-    {
-        foreach (ref readonly DrawItem item in opaque.Items)
-            if (textures.IsSeeThrough(item.TextureId)) return true;
-        return false;
-    }
 
     /// <summary>Steps of <see cref="WarmUp"/>.</summary>
     public const int WarmUpSteps = 3;

@@ -22,6 +22,7 @@ public sealed class FramePainter : IDisposable
     private readonly Log log;
     private readonly ParticlePainter particles;
     private readonly UIPainter ui;
+    private readonly UILayerSnapshot stillUI = new();
     // Made when first drawn with or by PrepareWorld, whichever comes first: a first screen of UI alone does not
     // wait for their textures and shaders.
     private ProceduralTextures? textures;
@@ -47,6 +48,9 @@ public sealed class FramePainter : IDisposable
     /// <summary>UI items drawn by the last frame.</summary>
     public int UIDrawnCount => ui.LastDrawnCount;
 
+    /// <summary>Leading UI items the last frame showed from the kept picture of a UI standing still (see <see cref="UILayerSnapshot"/>).</summary>
+    public int UIKeptCount => stillUI.ShownCount;
+
     /// <summary>Begins the raylib frame and draws everything.</summary>
     public void Draw(Engine engine)
     {
@@ -61,7 +65,7 @@ public sealed class FramePainter : IDisposable
             sky.Draw(R.GetScreenWidth(), R.GetScreenHeight(), covered);
             if (++framesWithoutWorld - WarmUpFrame is >= 0 and < WorldPainter.WarmUpSteps and var step) World.WarmUp(step);
         }
-        ui.Draw();
+        DrawUI();
         if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());
     }
 
@@ -88,11 +92,19 @@ public sealed class FramePainter : IDisposable
     /// <summary>Releases textures and the font.</summary>
     public void Dispose()
     {
+        stillUI.Dispose();
         figures?.Dispose();
         world?.Dispose();
         particles.Dispose();
         textures?.Dispose();
         Font.Dispose();
+    }
+
+    // What stood still since the last frame may come from the kept picture, the rest is drawn over it.
+    private void DrawUI()
+    {
+        ui.BeginDraw();
+        ui.DrawItems(stillUI.Show(ui), ui.Items.Count);
     }
 
     private ProceduralTextures Textures => textures ??= new ProceduralTextures(log.Warning);

@@ -34,6 +34,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The UI font the host draws labels with.</summary>
     public FontAtlas Font => painter.Font;
 
+    /// <summary>Leading UI items the last frame showed from the kept picture of a UI standing still.</summary>
+    public int UIKeptCount => painter.UIKeptCount;
+
     /// <summary>
     /// True once the device input records every left button change (<see cref="MouseButtonHook"/>), false when
     /// the hook could not be installed (said once in the log); null before the device input starts, after the first frame.

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Raylib_cs;
+using Plinkstep.Platform.UI;
+using R = Raylib_cs.Raylib;
+using PColor = Plinkstep.Platform.Core.Color;
+
+namespace Plinkstep.Platform.Raylib.Interface;
+
+/// <summary>
+/// The front of the UI's draw list kept in a texture while it stands still, laid over the world in one quad.
+/// Every frame each widget item is recorded with everything its pixels depend on (its screen rectangle, colour,
+/// clip, turn, scale, highlight, the hole it leaves out, its shape and fill or its text's version, size, alignment
+/// and outline) and compared with the last frame's record and with what the texture holds. The leading items that
+/// stood still since the last frame are drawn once into the texture as premultiplied colour and coverage, which
+/// composited over whatever lies beneath is the picture of drawing them one by one, up to rounding; the rest,
+/// from the first item that changed or the first figure on, is drawn as usual after it. The texture is kept only
+/// where it saves fill: the items it holds must cover the window, layer over layer, at least
+/// <see cref="WorthScreens"/> times. Needs the window thread.
+/// </summary>
+public sealed class UILayerSnapshot : IDisposable
+{
+    /// <summary>Window areas of layered fill the kept items must add up to before the texture (one full-window quad) pays.</summary>
+    public const float WorthScreens = 1.5f;
+
+    /// <summary>Window areas of fill more items that stood still must add before the texture is drawn again to hold them too.</summary>
+    public const float RegrowScreens = 0.5f;
+
+    // Raylib's blend factors: GL_ONE, GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD.
+    private const int One = 1, SourceAlpha = 0x0302, OneMinusSourceAlpha = 0x0303, Add = 0x8006;
+
+    private List<Entry> record = new(256), last = new(256);
+    private readonly List<Entry> kept = new(256);
+    private RenderTexture2D target;
+    private int recordWidth, recordHeight, lastWidth, lastHeight;
+
+    /// <summary>Items the last <see cref="Show"/> laid over the screen from the texture (0: all were drawn as usual).</summary>
+    public int ShownCount { get; private set; }
+
+    /// <summary>Times the texture has been drawn.</summary>
+    public int CaptureCount { get; private set; }
+
+    /// <summary>
+    /// Records the frame's UI as <paramref name="ui"/> gathered it and lays the kept items over the screen, drawing
+    /// them into the texture first if that is due; returns how many leading items it showed, which the caller then
+    /// leaves out. Call between <see cref="UIPainter.BeginDraw"/> and <see cref="UIPainter.DrawItems"/>.
+    /// </summary>
+    public int Show(UIPainter ui)
+    {
+        int width = R.GetScreenWidth(), height = R.GetScreenHeight();
+        int still = Record(ui, width, height);
+        int valid = kept.Count > 0 && width == target.Texture.Width && height == target.Texture.Height && Holds(kept.Count) ? kept.Count : 0;
+        if (valid == 0) kept.Clear();
+        if (still > valid && Worth(ui, valid, still, width, height) >= (valid == 0 ? WorthScreens : RegrowScreens))
+        {
+            Capture(ui, still, width, height);
+            valid = still;
+        }
+        ShownCount = valid;
+        if (valid > 0) Composite();
+        return valid;
+    }
+
+    /// <summary>Drops the texture's picture; the items are drawn as usual until they stand still again.</summary>
+    public void Forget() => kept.Clear();
+
+    /// <summary>Releases the texture.</summary>
+    public void Dispose()
+    {
+        if (target.Id != 0) R.UnloadRenderTexture(target);
+        target = default;
+        kept.Clear();
+    }
+
+    // This frame's record; returns how many leading widget items are as they were in the last frame.
+    private int Record(UIPainter ui, int width, int height)
+    {
+        (record, last) = (last, record);
+        (lastWidth, lastHeight) = (recordWidth, recordHeight);
+        (recordWidth, recordHeight) = (width, height);
+        record.Clear();
+        IReadOnlyList<UIDrawItem> items = ui.Items;
+        for (int i = 0; i < items.Count && !items[i].IsFigure; i++) record.Add(Entry.Of(items[i], ui.HoleUnder(i)));
+        if (width != lastWidth || height != lastHeight) return 0;
+        int still = 0;
+        while (still < record.Count && still < last.Count && record[still].Equals(last[still])) still++;
+        return still;
+    }
+
+    private bool Holds(int count)
+    {
+        if (record.Count < count) return false;
+        for (int i = 0; i < count; i++)
+            if (!record[i].Equals(kept[i])) return false;
+        return true;
+    }
+
+    // The fill items from..to cost when drawn one by one, in window areas: shapes with a soft shadow count twice.
+    private static float Worth(UIPainter ui, int from, int to, int width, int height)
+    {
+        var screen = new Rectangle(0, 0, width, height);
+        IReadOnlyList<UIDrawItem> items = ui.Items;
+        float area = 0f;
+        for (int i = from; i < to; i++)
+        {
+            UIDrawItem item = items[i];
+            Rectangle rect = UIPainter.ToRaylib(item.Root.UIToScreen(item.Rect), height);
+            int layers = 1;
+            if (item.Sprite is { } sprite)
+            {
+                rect = SpritePainter.Extent(rect, item.Root.PixelsPerUnit * item.Scale);
+                if (sprite.SpriteName is "panel" or "button" or "pill") layers = 2;
+            }
+            Rectangle shown = ClipState.Intersect(rect, screen);
+            if (item.IsClipped) shown = ClipState.Intersect(shown, UIPainter.ToRaylib(item.Root.UIToScreen(item.Clip), height));
+            area += layers * shown.Width * shown.Height;
+        }
+        return area / Math.Max(1f, (float)width * height);
+    }
+
+    private void Capture(UIPainter ui, int count, int width, int height)
+    {
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            Dispose();
+            target = MakeTarget(width, height);
+        }
+        R.BeginTextureMode(target);
+        R.ClearBackground(new Color(0, 0, 0, 0));
+        // Colour blends as on the screen; coverage adds up as each layer's alpha over what is already there, so the
+        // texture holds the layers' premultiplied colour and how much of what lies beneath they let through.
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+        R.BeginBlendMode(BlendMode.CustomSeparate);
+        ui.DrawItems(0, count);
+        R.EndBlendMode();
+        R.EndTextureMode();
+        kept.Clear();
+        for (int i = 0; i < count; i++) kept.Add(record[i]);
+        CaptureCount++;
+    }
+
+    private void Composite()
+    {
+        int width = target.Texture.Width, height = target.Texture.Height;
+        R.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // The texture holds its rows bottom up.
+        R.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        R.EndBlendMode();
+    }
+
+    // A colour target without a depth buffer: the UI is drawn without one.
+    private static unsafe RenderTexture2D MakeTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException($"The UI's {width} x {height} texture could not be made.");
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
+
+    // One widget item as its pixels depend on it; compared by value, the widget by identity.
+    private readonly record struct Entry(UIWidget? Widget, UIRect Screen, PColor Color, UIRect Clip, bool Clipped, float Rotation,
+        float Scale, bool Highlighted, Vector4 Under, bool HasHole, string? Shape, float Fill, UIFillDirection Direction, bool Invert,
+        int Version, int FontSize, UITextAlign Alignment, bool Outline, PColor OutlineColor, bool Shrink)
+    {
+        public static Entry Of(in UIDrawItem item, Rectangle? hole)
+        {
+            UIRoot root = item.Root;
+            Rectangle h = hole ?? default;
+            var entry = new Entry(item.Widget, root.UIToScreen(item.Rect), item.Color, item.IsClipped ? root.UIToScreen(item.Clip) : default,
+                item.IsClipped, item.Rotation, item.Scale * root.PixelsPerUnit, item.IsHighlighted, new Vector4(h.X, h.Y, h.Width, h.Height),
+                hole is not null, null, 0f, default, false, 0, 0, default, false, default, false);
+            if (item.Sprite is { } s) return entry with { Shape = s.SpriteName, Fill = s.FillAmount, Direction = s.FillDirection, Invert = s.Invert };
+            if (item.Label is { } l)
+                return entry with { Version = l.Version, FontSize = l.FontSize, Alignment = l.Alignment, Outline = l.Outline, OutlineColor = l.OutlineColor, Shrink = l.ShrinkToFit };
+            return entry;
+        }
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Raylib.Host;
+using Plinkstep.Platform.Rendering;
+using Plinkstep.Platform.Scenes;
+using Plinkstep.Platform.UI;
+using Image = Raylib_cs.Image;
+using R = Raylib_cs.Raylib;
+using PColor = Plinkstep.Platform.Core.Color;
+
+namespace Plinkstep.Platform.Raylib.Tests.Interface;
+
+/// <summary>
+/// A UI standing still over a world, in a real window: a veil over the whole view, a translucent card with its
+/// shadow, an outlined label and a pill, over a striped row of boxes. Once it has stood still its front is shown
+/// from the kept picture; the screen must look as when every layer is drawn one by one, and a change must show at once.
+/// </summary>
+[Collection(WindowTests.Name)]
+public class UILayerSnapshotWindowTests
+{
+    private const int Width = 240, Height = 320;
+    private const int Rounding = 3;
+    private static readonly PColor CardColor = new(0.12f, 0.1f, 0.23f, 0.86f);
+    private static readonly PColor ChangedCard = new(0.6f, 0.2f, 0.1f, 0.7f);
+
+    [Fact]
+    public void A_still_UI_is_shown_from_its_kept_picture_as_it_was_drawn_layer_by_layer()
+    {
+        using var run = new Run(changeAt: null);
+        Pixels live = run.Shoot(1, out int keptAtFirst);
+        Pixels kept = run.Shoot(5, out int keptLater);
+        Assert.Equal(0, keptAtFirst);
+        Assert.True(keptLater >= 4, $"the veil, card, label and pill stood still, yet {keptLater} items came from the kept picture");
+        AssertSame(live, kept, Rounding);
+    }
+
+    // The label's text, the card's colour and the pill's place change in one frame: that frame shows the changes
+    // (the items before them still from the kept picture), and once still again they are kept anew.
+    [Fact]
+    public void A_change_shows_in_its_own_frame_and_is_kept_once_it_stands_still_again()
+    {
+        Pixels wanted = WantedAfterChange();
+        using var run = new Run(changeAt: 5);
+        Pixels before = run.Shoot(5, out int keptBefore);
+        Pixels changed = run.Shoot(1, out int keptWhileChanging);
+        Pixels still = run.Shoot(4, out int keptAfter);
+        Assert.True(keptBefore >= 4);
+        Assert.InRange(keptWhileChanging, 1, keptBefore - 1);
+        Assert.True(keptAfter >= 4, $"after the change {keptAfter} items came from the kept picture");
+        AssertSame(wanted, changed, Rounding);
+        AssertSame(wanted, still, Rounding);
+        Assert.True(LargestDifference(before, changed) > 40, "the change does not show");
+    }
+
+    private static Pixels WantedAfterChange()
+    {
+        using var run = new Run(changeAt: 0);
+        return run.Shoot(1, out _);
+    }
+
+    private static void AssertSame(Pixels want, Pixels got, int tolerance)
+    {
+        int largest = LargestDifference(want, got, out int x, out int y);
+        Assert.True(largest <= tolerance, $"pixel {x},{y} differs by {largest}");
+    }
+
+    private static int LargestDifference(Pixels a, Pixels b) => LargestDifference(a, b, out _, out _);
+
+    private static int LargestDifference(Pixels a, Pixels b, out int atX, out int atY)
+    {
+        int largest = 0;
+        atX = atY = -1;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                Raylib_cs.Color p = a.At(x, y), q = b.At(x, y);
+                int d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
+                if (d <= largest) continue;
+                largest = d;
+                (atX, atY) = (x, y);
+            }
+        return largest;
+    }
+
+    // One window and engine on the scene; frames are run a few at a time, each run ending on a screenshot.
+    private sealed class Run : IDisposable
+    {
+        private readonly Log log = new();
+        private readonly RaylibHost host;
+        private readonly Engine engine;
+        private readonly string png = Path.Combine(Path.GetTempPath(), $"ui-snapshot-{Environment.ProcessId}.png");
+
+        public Run(int? changeAt)
+        {
+            host = RaylibHost.Open(new WindowSettings { Width = Width, Height = Height, Title = "ui snapshot test" }, log);
+            engine = new Engine(new EngineOptions { Seed = 1, Log = log });
+            engine.Scenes.Register(new SceneDefinition("Still", _ => Build(changeAt)));
+            engine.Scenes.Load(0);
+        }
+
+        public Pixels Shoot(int frames, out int kept)
+        {
+            Assert.Equal(0, host.Run(engine, new RunLimits { Frames = frames, FrameTime = 1f / 60f, ScreenshotPath = png }));
+            kept = host.UIKeptCount;
+            Image image = R.LoadImage(png);
+            try
+            {
+                var pixels = new Raylib_cs.Color[Width * Height];
+                for (int y = 0; y < Height; y++)
+                    for (int x = 0; x < Width; x++) pixels[y * Width + x] = R.GetImageColor(image, x, y);
+                return new Pixels(pixels);
+            }
+            finally
+            {
+                R.UnloadImage(image);
+                File.Delete(png);
+            }
+        }
+
+        public void Dispose()
+        {
+            engine.Dispose();
+            host.Dispose();
+        }
+    }
+
+    private static void Build(int? changeAt)
+    {
+        var eye = new GameObject("Main Camera") { Tag = "MainCamera" };
+        eye.Transform.Position = new Vector3(0f, 5f, 0f);
+        eye.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        camera.OrthographicSize = 2f;
+        camera.BackgroundColor = new PColor(0.9f, 0.85f, 0.7f);
+        camera.PlainBackground = true;
+        for (int i = 0; i < 5; i++)
+        {
+            var box = new GameObject("Stripe" + i);
+            box.Transform.Position = new Vector3(-1.2f + 0.6f * i, 0f, 0f);
+            box.Transform.LocalScale = new Vector3(0.3f, 0.2f, 3.5f);
+            box.AddComponent<MeshRenderer>().Material = new Material(new PColor(0.1f * i, 0.7f, 1f - 0.2f * i));
+        }
+        var root = new GameObject("UI Root").AddComponent<UIRoot>().Transform;
+        UIFactory.Sprite(root, "Veil", "white", Vector2.Zero, 8000, 4000, new PColor(0.12f, 0.1f, 0.23f, 0.55f), 1);
+        UIFactory.Sprite(root, "CardShadow", "panel", new Vector2(0f, -10f), 560, 700, new PColor(0.05f, 0.04f, 0.12f, 0.35f), 2);
+        var card = UIFactory.Sprite(root, "Card", "panel", Vector2.Zero, 560, 700, CardColor, 3);
+        var label = UIFactory.Label(root, "Title", "Still 10", new Vector2(0f, 200f), 84, 500, 100, new PColor(1f, 0.48f, 0.36f), 4);
+        label.Outline = true;
+        var pill = UIFactory.Sprite(root, "Pill", "pill", new Vector2(0f, -120f), 400, 100, new PColor(0.2f, 0.8f, 0.6f), 5);
+        if (changeAt is not { } frame) return;
+        var change = root.GameObject.AddComponent<ChangeOnFrame>();
+        change.frame = frame;
+        change.apply = () =>
+        {
+            card.Color = ChangedCard;
+            label.Text = "Moved 25";
+            pill.Transform.LocalPosition = new Vector3(30f, -160f, 0f);
+        };
+    }
+
+    private sealed record Pixels(Raylib_cs.Color[] Colors)
+    {
+        public Raylib_cs.Color At(int x, int y) => Colors[y * Width + x];
+    }
+
+    private sealed class ChangeOnFrame : Behaviour
+    {
+        public int frame;
+        public Action? apply;
+        private int seen;
+
+        protected override void Update()
+        {
+            if (seen++ == frame) apply?.Invoke();
+        }
+    }
+}

@@ -23,6 +23,7 @@ public sealed class FramePainter : IDisposable
     private readonly ParticlePainter particles;
     private readonly UIPainter ui;
     private readonly UILayerSnapshot stillUI = new();
+    private readonly FrameSnapshot still = new();
     // Made when first drawn with or by PrepareWorld, whichever comes first: a first screen of UI alone does not
     // wait for their textures and shaders.
     private ProceduralTextures? textures;
@@ -51,6 +52,9 @@ public sealed class FramePainter : IDisposable
     /// <summary>Leading UI items the last frame showed from the kept picture of a UI standing still (see <see cref="UILayerSnapshot"/>).</summary>
     public int UIKeptCount => stillUI.ShownCount;
 
+    /// <summary>Frames shown from the kept picture of a frame standing still, and frames kept (see <see cref="FrameSnapshot"/>).</summary>
+    public (int Patched, int Captured) StillFrames => still.Counts;
+
     /// <summary>Begins the raylib frame and draws everything.</summary>
     public void Draw(Engine engine)
     {
@@ -58,15 +62,44 @@ public sealed class FramePainter : IDisposable
         Camera? main = Camera.Main;
         Raylib_cs.Rectangle? covered = ui.Collect();
         SkyGradient sky = ClearBackground(main);
+        bool hasWorld = main is { Enabled: true };
+        CameraView view = hasWorld ? CameraView.Of(main!) : default;
         // Behind a world the sky fills only what the world's opaque objects leave open.
-        if (main is { Enabled: true }) World.DrawWorld(engine.Drawn, CameraView.Of(main), covered, main.PlainBackground ? null : sky);
+        if (hasWorld) World.Gather(engine.Drawn, view, covered, main!.PlainBackground ? null : sky);
+        FrameSnapshot.Plan plan = still.Decide(hasWorld ? World : null, view, main?.BackgroundColor ?? DefaultBackground,
+            main?.PlainBackground ?? false, sky, covered, ui);
+        Raylib_cs.Rectangle changed = still.Changed;
+        if (plan == FrameSnapshot.Plan.Patch) BeginPatch(changed);
+        if (plan != FrameSnapshot.Plan.Patch || changed.Width * changed.Height > 0) DrawParts(hasWorld, sky, covered, plan != FrameSnapshot.Plan.Patch);
+        if (plan == FrameSnapshot.Plan.Capture) still.Keep();
+        else if (plan == FrameSnapshot.Plan.Patch) EndPatch();
+        if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());
+    }
+
+    // The kept picture around what changed; the frame's parts are then drawn clipped to it.
+    private void BeginPatch(Raylib_cs.Rectangle changed)
+    {
+        still.Show(changed);
+        R.BeginScissorMode((int)changed.X, (int)changed.Y, (int)changed.Width, (int)changed.Height);
+        ui.Outer = changed;
+    }
+
+    private void EndPatch()
+    {
+        ui.Outer = null;
+        R.EndScissorMode();
+    }
+
+    private void DrawParts(bool hasWorld, SkyGradient sky, Raylib_cs.Rectangle? covered, bool mayKeepUI)
+    {
+        if (hasWorld) World.Paint();
         else
         {
             sky.Draw(R.GetScreenWidth(), R.GetScreenHeight(), covered);
             if (++framesWithoutWorld - WarmUpFrame is >= 0 and < WorldPainter.WarmUpSteps and var step) World.WarmUp(step);
         }
-        DrawUI();
-        if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());
+        ui.BeginDraw();
+        ui.DrawItems(stillUI.Show(ui, mayKeepUI), ui.Items.Count);
     }
 
     /// <summary>Begins the raylib frame and draws only the default sky: a frame of no engine, while one is still loading.</summary>
@@ -93,18 +126,12 @@ public sealed class FramePainter : IDisposable
     public void Dispose()
     {
         stillUI.Dispose();
+        still.Dispose();
         figures?.Dispose();
         world?.Dispose();
         particles.Dispose();
         textures?.Dispose();
         Font.Dispose();
-    }
-
-    // What stood still since the last frame may come from the kept picture, the rest is drawn over it.
-    private void DrawUI()
-    {
-        ui.BeginDraw();
-        ui.DrawItems(stillUI.Show(ui), ui.Items.Count);
     }
 
     private ProceduralTextures Textures => textures ??= new ProceduralTextures(log.Warning);

@@ -37,6 +37,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Leading UI items the last frame showed from the kept picture of a UI standing still.</summary>
     public int UIKeptCount => painter.UIKeptCount;
 
+    /// <summary>Frames shown from the kept picture of a frame standing still but for small parts, and frames kept.</summary>
+    public (int Patched, int Captured) StillFrames => painter.StillFrames;
+
     /// <summary>
     /// True once the device input records every left button change (<see cref="MouseButtonHook"/>), false when
     /// the hook could not be installed (said once in the log); null before the device input starts, after the first frame.

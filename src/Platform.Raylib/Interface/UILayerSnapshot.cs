@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Plinkstep.Platform.Raylib.Drawing;
 using Plinkstep.Platform.UI;
 using R = Raylib_cs.Raylib;
 using PColor = Plinkstep.Platform.Core.Color;
@@ -28,8 +29,8 @@ public sealed class UILayerSnapshot : IDisposable
     // Raylib's blend factors: GL_ONE, GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD.
     private const int One = 1, SourceAlpha = 0x0302, OneMinusSourceAlpha = 0x0303, Add = 0x8006;
 
-    private List<Entry> record = new(256), last = new(256);
-    private readonly List<Entry> kept = new(256);
+    private List<UIItemState> record = new(256), last = new(256);
+    private readonly List<UIItemState> kept = new(256);
     private RenderTexture2D target;
     private int recordWidth, recordHeight, lastWidth, lastHeight;
 
@@ -42,22 +43,34 @@ public sealed class UILayerSnapshot : IDisposable
     /// <summary>
     /// Records the frame's UI as <paramref name="ui"/> gathered it and lays the kept items over the screen, drawing
     /// them into the texture first if that is due; returns how many leading items it showed, which the caller then
-    /// leaves out. Call between <see cref="UIPainter.BeginDraw"/> and <see cref="UIPainter.DrawItems"/>.
+    /// leaves out. Call between <see cref="UIPainter.BeginDraw"/> and <see cref="UIPainter.DrawItems"/>. Without
+    /// <paramref name="mayCapture"/> (the frame is drawn into a texture of its own, or clipped) a kept picture is still
+    /// shown, but none is drawn.
     /// </summary>
-    public int Show(UIPainter ui)
+    public int Show(UIPainter ui, bool mayCapture = true)
     {
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         int still = Record(ui, width, height);
         int valid = kept.Count > 0 && width == target.Texture.Width && height == target.Texture.Height && Holds(kept.Count) ? kept.Count : 0;
         if (valid == 0) kept.Clear();
-        if (still > valid && Worth(ui, valid, still, width, height) >= (valid == 0 ? WorthScreens : RegrowScreens))
+        if (mayCapture && still > valid && Worth(ui, valid, still, width, height) >= (valid == 0 ? WorthScreens : RegrowScreens))
         {
             Capture(ui, still, width, height);
             valid = still;
         }
         ShownCount = valid;
-        if (valid > 0) Composite();
+        if (valid == 0) return 0;
+        Composite();
+        KeepLayouts(ui, valid);
         return valid;
+    }
+
+    // Labels shown from the texture are not drawn; their glyph layouts are kept as if they were, for the next capture.
+    private static void KeepLayouts(UIPainter ui, int count)
+    {
+        IReadOnlyList<UIDrawItem> items = ui.Items;
+        for (int i = 0; i < count; i++)
+            if (items[i].Label is { } label) ui.Labels.LayoutOf(label);
     }
 
     /// <summary>Drops the texture's picture; the items are drawn as usual until they stand still again.</summary>
@@ -79,7 +92,7 @@ public sealed class UILayerSnapshot : IDisposable
         (recordWidth, recordHeight) = (width, height);
         record.Clear();
         IReadOnlyList<UIDrawItem> items = ui.Items;
-        for (int i = 0; i < items.Count && !items[i].IsFigure; i++) record.Add(Entry.Of(items[i], ui.HoleUnder(i)));
+        for (int i = 0; i < items.Count && !items[i].IsFigure; i++) record.Add(UIItemState.Of(items[i], ui.HoleUnder(i)));
         if (width != lastWidth || height != lastHeight) return 0;
         int still = 0;
         while (still < record.Count && still < last.Count && record[still].Equals(last[still])) still++;
@@ -122,7 +135,7 @@ public sealed class UILayerSnapshot : IDisposable
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             Dispose();
-            target = MakeTarget(width, height);
+            target = ColorTarget.Make(width, height);
         }
         R.BeginTextureMode(target);
         R.ClearBackground(new Color(0, 0, 0, 0));
@@ -145,38 +158,5 @@ public sealed class UILayerSnapshot : IDisposable
         // The texture holds its rows bottom up.
         R.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
         R.EndBlendMode();
-    }
-
-    // A colour target without a depth buffer: the UI is drawn without one.
-    private static unsafe RenderTexture2D MakeTarget(int width, int height)
-    {
-        uint framebuffer = Rlgl.LoadFramebuffer();
-        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException($"The UI's {width} x {height} texture could not be made.");
-        return new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
-    }
-
-    // One widget item as its pixels depend on it; compared by value, the widget by identity.
-    private readonly record struct Entry(UIWidget? Widget, UIRect Screen, PColor Color, UIRect Clip, bool Clipped, float Rotation,
-        float Scale, bool Highlighted, Vector4 Under, bool HasHole, string? Shape, float Fill, UIFillDirection Direction, bool Invert,
-        int Version, int FontSize, UITextAlign Alignment, bool Outline, PColor OutlineColor, bool Shrink)
-    {
-        public static Entry Of(in UIDrawItem item, Rectangle? hole)
-        {
-            UIRoot root = item.Root;
-            Rectangle h = hole ?? default;
-            var entry = new Entry(item.Widget, root.UIToScreen(item.Rect), item.Color, item.IsClipped ? root.UIToScreen(item.Clip) : default,
-                item.IsClipped, item.Rotation, item.Scale * root.PixelsPerUnit, item.IsHighlighted, new Vector4(h.X, h.Y, h.Width, h.Height),
-                hole is not null, null, 0f, default, false, 0, 0, default, false, default, false);
-            if (item.Sprite is { } s) return entry with { Shape = s.SpriteName, Fill = s.FillAmount, Direction = s.FillDirection, Invert = s.Invert };
-            if (item.Label is { } l)
-                return entry with { Version = l.Version, FontSize = l.FontSize, Alignment = l.Alignment, Outline = l.Outline, OutlineColor = l.OutlineColor, Shrink = l.ShrinkToFit };
-            return entry;
-        }
     }
 }

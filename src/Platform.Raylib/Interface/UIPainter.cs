@@ -61,6 +61,17 @@ public sealed class UIPainter
     /// <summary>What the item at <paramref name="index"/> leaves out (the core of an opaque panel drawn after it), or null.</summary>
     public Rectangle? HoleUnder(int index) => index < holeIndex ? hole : null;
 
+    /// <summary>The part of the screen the UI is drawn inside (see <see cref="ClipState.Outer"/>), or null for all of it.</summary>
+    public Rectangle? Outer
+    {
+        get => clip.Outer;
+        set
+        {
+            clip.Outer = value;
+            clip.Reset();
+        }
+    }
+
     /// <summary>Draws what <see cref="Collect"/> gathered.</summary>
     public void Draw()
     {

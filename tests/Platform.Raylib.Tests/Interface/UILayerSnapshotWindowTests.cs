@@ -1,11 +1,10 @@
 using System.Numerics;
 using Plinkstep.Platform.Core;
+using Plinkstep.Platform.Particles;
 using Plinkstep.Platform.Raylib.Host;
 using Plinkstep.Platform.Rendering;
 using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.UI;
-using Image = Raylib_cs.Image;
-using R = Raylib_cs.Raylib;
 using PColor = Plinkstep.Platform.Core.Color;
 
 namespace Plinkstep.Platform.Raylib.Tests.Interface;
@@ -27,8 +26,8 @@ public class UILayerSnapshotWindowTests
     public void A_still_UI_is_shown_from_its_kept_picture_as_it_was_drawn_layer_by_layer()
     {
         using var run = new Run(changeAt: null);
-        Pixels live = run.Shoot(1, out int keptAtFirst);
-        Pixels kept = run.Shoot(5, out int keptLater);
+        ScreenPixels live = run.Shoot(1, out int keptAtFirst);
+        ScreenPixels kept = run.Shoot(5, out int keptLater);
         Assert.Equal(0, keptAtFirst);
         Assert.True(keptLater >= 4, $"the veil, card, label and pill stood still, yet {keptLater} items came from the kept picture");
         AssertSame(live, kept, Rounding);
@@ -39,47 +38,29 @@ public class UILayerSnapshotWindowTests
     [Fact]
     public void A_change_shows_in_its_own_frame_and_is_kept_once_it_stands_still_again()
     {
-        Pixels wanted = WantedAfterChange();
+        ScreenPixels wanted = WantedAfterChange();
         using var run = new Run(changeAt: 5);
-        Pixels before = run.Shoot(5, out int keptBefore);
-        Pixels changed = run.Shoot(1, out int keptWhileChanging);
-        Pixels still = run.Shoot(4, out int keptAfter);
+        ScreenPixels before = run.Shoot(5, out int keptBefore);
+        ScreenPixels changed = run.Shoot(1, out int keptWhileChanging);
+        ScreenPixels still = run.Shoot(4, out int keptAfter);
         Assert.True(keptBefore >= 4);
         Assert.InRange(keptWhileChanging, 1, keptBefore - 1);
         Assert.True(keptAfter >= 4, $"after the change {keptAfter} items came from the kept picture");
         AssertSame(wanted, changed, Rounding);
         AssertSame(wanted, still, Rounding);
-        Assert.True(LargestDifference(before, changed) > 40, "the change does not show");
+        Assert.True(before.LargestDifference(changed, out _, out _) > 40, "the change does not show");
     }
 
-    private static Pixels WantedAfterChange()
+    private static ScreenPixels WantedAfterChange()
     {
         using var run = new Run(changeAt: 0);
         return run.Shoot(1, out _);
     }
 
-    private static void AssertSame(Pixels want, Pixels got, int tolerance)
+    private static void AssertSame(ScreenPixels want, ScreenPixels got, int tolerance)
     {
-        int largest = LargestDifference(want, got, out int x, out int y);
+        int largest = want.LargestDifference(got, out int x, out int y);
         Assert.True(largest <= tolerance, $"pixel {x},{y} differs by {largest}");
-    }
-
-    private static int LargestDifference(Pixels a, Pixels b) => LargestDifference(a, b, out _, out _);
-
-    private static int LargestDifference(Pixels a, Pixels b, out int atX, out int atY)
-    {
-        int largest = 0;
-        atX = atY = -1;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                Raylib_cs.Color p = a.At(x, y), q = b.At(x, y);
-                int d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
-                if (d <= largest) continue;
-                largest = d;
-                (atX, atY) = (x, y);
-            }
-        return largest;
     }
 
     // One window and engine on the scene; frames are run a few at a time, each run ending on a screenshot.
@@ -98,23 +79,11 @@ public class UILayerSnapshotWindowTests
             engine.Scenes.Load(0);
         }
 
-        public Pixels Shoot(int frames, out int kept)
+        public ScreenPixels Shoot(int frames, out int kept)
         {
             Assert.Equal(0, host.Run(engine, new RunLimits { Frames = frames, FrameTime = 1f / 60f, ScreenshotPath = png }));
             kept = host.UIKeptCount;
-            Image image = R.LoadImage(png);
-            try
-            {
-                var pixels = new Raylib_cs.Color[Width * Height];
-                for (int y = 0; y < Height; y++)
-                    for (int x = 0; x < Width; x++) pixels[y * Width + x] = R.GetImageColor(image, x, y);
-                return new Pixels(pixels);
-            }
-            finally
-            {
-                R.UnloadImage(image);
-                File.Delete(png);
-            }
+            return ScreenPixels.Take(png);
         }
 
         public void Dispose()
@@ -140,6 +109,12 @@ public class UILayerSnapshotWindowTests
             box.Transform.LocalScale = new Vector3(0.3f, 0.2f, 3.5f);
             box.AddComponent<MeshRenderer>().Material = new Material(new PColor(0.1f * i, 0.7f, 1f - 0.2f * i));
         }
+        // Live particles far outside the view keep the frame from being kept whole, so the UI's own picture is what is tested.
+        var sparks = new GameObject("Sparks");
+        sparks.Transform.Position = new Vector3(60f, 0f, 0f);
+        var system = sparks.AddComponent<ParticleSystem>();
+        system.EmissionRate = 240f;
+        system.Play();
         var root = new GameObject("UI Root").AddComponent<UIRoot>().Transform;
         UIFactory.Sprite(root, "Veil", "white", Vector2.Zero, 8000, 4000, new PColor(0.12f, 0.1f, 0.23f, 0.55f), 1);
         UIFactory.Sprite(root, "CardShadow", "panel", new Vector2(0f, -10f), 560, 700, new PColor(0.05f, 0.04f, 0.12f, 0.35f), 2);
@@ -156,11 +131,6 @@ public class UILayerSnapshotWindowTests
             label.Text = "Moved 25";
             pill.Transform.LocalPosition = new Vector3(30f, -160f, 0f);
         };
-    }
-
-    private sealed record Pixels(Raylib_cs.Color[] Colors)
-    {
-        public Raylib_cs.Color At(int x, int y) => Colors[y * Width + x];
     }
 
     private sealed class ChangeOnFrame : Behaviour

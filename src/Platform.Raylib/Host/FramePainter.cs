@@ -30,6 +30,7 @@ public sealed class FramePainter : IDisposable
     private WorldPainter? world;
     private WorldPainter? figures;
     private int framesWithoutWorld;
+    private int keptSteps;
 
     /// <summary>A painter drawing text with <paramref name="font"/>; owns it from now on.</summary>
     public FramePainter(FontAtlas font, Log log)
@@ -111,13 +112,16 @@ public sealed class FramePainter : IDisposable
 
     /// <summary>
     /// Makes the next part no frame has needed yet: the procedural textures, then the world's painter, then the UI
-    /// figures' (each with its shaders); false once all are made. The host makes one a frame after the first.
+    /// figures' (each with its shaders), then the kept pictures of a still UI and of a still frame (which are not used
+    /// before); false once all are made. The host makes one a frame after the first.
     /// </summary>
     public bool PrepareNextPart()
     {
         if (textures is null) _ = Textures;
         else if (world is null) _ = World;
         else if (figures is null) _ = Figures;
+        else if (keptSteps < UILayerSnapshot.WarmUpSteps) stillUI.WarmUp(keptSteps++);
+        else if (keptSteps < UILayerSnapshot.WarmUpSteps + FrameSnapshot.WarmUpSteps) still.WarmUp(keptSteps++ - UILayerSnapshot.WarmUpSteps);
         else return false;
         return true;
     }

@@ -61,6 +61,7 @@ public sealed class FrameSnapshot : IDisposable
     /// </summary>
     public Plan Decide(WorldPainter? world, in CameraView view, Core.Color background, bool plain, SkyGradient sky, Rectangle? covered, UIPainter ui)
     {
+        if (!Ready) return Plan.Direct;
         (current, last) = (last, current);
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         bool recorded = current.Fill(world, view, background, plain, sky, covered, ui, width, height);
@@ -78,15 +79,53 @@ public sealed class FrameSnapshot : IDisposable
         return Plan.Capture;
     }
 
+    /// <summary>Whether every step of <see cref="WarmUp"/> has run: until then every frame is drawn whole.</summary>
+    public bool Ready { get; private set; }
+
+    /// <summary>Steps of <see cref="WarmUp"/>.</summary>
+    public const int WarmUpSteps = 2;
+
+    /// <summary>
+    /// Makes the texture and has the driver ready what copying into it and showing it first cost (a software
+    /// rasteriser compiles its shaders then), one part per <paramref name="step"/> (0 to <see cref="WarmUpSteps"/> - 1,
+    /// one a frame): a pixel copied, then a quad of no area shown. Call outside a frame's drawing.
+    /// </summary>
+    public void WarmUp(int step)
+    {
+        if (step == 0)
+        {
+            MakeTarget(R.GetScreenWidth(), R.GetScreenHeight());
+            Copy(1, 1);
+            return;
+        }
+        Rlgl.DisableColorBlend();
+        R.DrawTexturePro(target.Texture, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 0, 0), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Ready = true;
+    }
+
     /// <summary>Keeps the frame drawn so far on the screen as the picture later frames are shown from.</summary>
     public void Keep()
     {
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
-        {
-            if (target.Id != 0) R.UnloadRenderTexture(target);
-            target = ColorTarget.Make(width, height);
-        }
+        MakeTarget(width, height);
+        Copy(width, height);
+        (kept, current) = (current, kept);
+        // The frame's own record is the next frame's last one.
+        current.CopyFrom(kept);
+        keeping = true;
+    }
+
+    private void MakeTarget(int width, int height)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
+        if (target.Id != 0) R.UnloadRenderTexture(target);
+        target = ColorTarget.Make(width, height);
+    }
+
+    private void Copy(int width, int height)
+    {
         // Copied as it stands, pixel for pixel: drawing the frame again into a texture of other formats could settle
         // depth ties and rounding otherwise.
         Rlgl.DrawRenderBatchActive();
@@ -94,10 +133,6 @@ public sealed class FrameSnapshot : IDisposable
         Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
-        (kept, current) = (current, kept);
-        // The frame's own record is the next frame's last one.
-        current.CopyFrom(kept);
-        keeping = true;
     }
 
     // Raylib-cs binds this call without its arguments.

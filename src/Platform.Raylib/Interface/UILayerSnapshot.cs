@@ -49,6 +49,7 @@ public sealed class UILayerSnapshot : IDisposable
     /// </summary>
     public int Show(UIPainter ui, bool mayCapture = true)
     {
+        mayCapture &= Ready;
         int width = R.GetScreenWidth(), height = R.GetScreenHeight();
         int still = Record(ui, width, height);
         int valid = kept.Count > 0 && width == target.Texture.Width && height == target.Texture.Height && Holds(kept.Count) ? kept.Count : 0;
@@ -71,6 +72,54 @@ public sealed class UILayerSnapshot : IDisposable
         IReadOnlyList<UIDrawItem> items = ui.Items;
         for (int i = 0; i < count; i++)
             if (items[i].Label is { } label) ui.Labels.LayoutOf(label);
+    }
+
+    /// <summary>Whether every step of <see cref="WarmUp"/> has run: until then no picture is drawn.</summary>
+    public bool Ready { get; private set; }
+
+    /// <summary>Steps of <see cref="WarmUp"/>.</summary>
+    public const int WarmUpSteps = 3;
+
+    /// <summary>
+    /// Makes the texture and has the driver ready what drawing into it and laying it over the screen first cost (a
+    /// software rasteriser compiles its shaders for each target, texture and blend then), one part per
+    /// <paramref name="step"/> (0 to <see cref="WarmUpSteps"/> - 1, one a frame), each a quad of no area: the shapes
+    /// and then the glyphs drawn into the texture, then the texture laid over the screen. Until the last step has run,
+    /// the UI is always drawn as usual. Call outside a frame's drawing.
+    /// </summary>
+    public unsafe void WarmUp(int step)
+    {
+        var none = new Rectangle(0, 0, 0, 0);
+        if (step == WarmUpSteps - 1)
+        {
+            R.BeginBlendMode(BlendMode.AlphaPremultiply);
+            R.DrawTexturePro(target.Texture, new Rectangle(0, 0, 1, 1), none, Vector2.Zero, 0f, Color.White);
+            R.EndBlendMode();
+            Ready = true;
+            return;
+        }
+        int width = R.GetScreenWidth(), height = R.GetScreenHeight();
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            Dispose();
+            target = ColorTarget.Make(width, height);
+        }
+        R.BeginTextureMode(target);
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+        R.BeginBlendMode(BlendMode.CustomSeparate);
+        if (step == 0) R.DrawRectangleRec(none, Color.White);
+        else
+        {
+            // Glyph pages hold grey and alpha.
+            ushort texel = 0xFFFF;
+            uint glyphs = Rlgl.LoadTexture(&texel, 1, 1, PixelFormat.UncompressedGrayAlpha, 1);
+            var page = new Texture2D { Id = glyphs, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            R.DrawTexturePro(page, new Rectangle(0, 0, 1, 1), none, Vector2.Zero, 0f, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.UnloadTexture(glyphs);
+        }
+        R.EndBlendMode();
+        R.EndTextureMode();
     }
 
     /// <summary>Drops the texture's picture; the items are drawn as usual until they stand still again.</summary>

@@ -19,6 +19,9 @@ public class FrameSnapshotWindowTests
 {
     private const int Width = 200, Height = 240;
 
+    // The host makes its late parts ready one a frame from the third; the kept pictures are the last of them.
+    public const int HostReadyFrames = 8;
+
     public static TheoryData<string, int, Script> Cases => new()
     {
         // Moving all along: every frame after the first still ones redraws only around the slider.
@@ -56,7 +59,7 @@ public class FrameSnapshotWindowTests
     {
         public float SliderX(int frame) => -0.8f + 0.02f * Math.Clamp(Math.Min(frame, StopAt) - StartAt, 0, 1000);
 
-        public PColor FloorColor(int frame) => Flash && frame % 2 == 1 ? new PColor(0.9f, 0.9f, 0.8f) : new PColor(0.5f, 0.5f, 0.45f);
+        public PColor FloorColor(int frame) => Flash && (frame & 1) == 1 ? new PColor(0.9f, 0.9f, 0.8f) : new PColor(0.5f, 0.5f, 0.45f);
     }
 
     // The scene run for <paramref name="frames"/> frames; whole: built as it stands on the last one and shot on its first.
@@ -67,9 +70,11 @@ public class FrameSnapshotWindowTests
         using (var host = RaylibHost.Open(new WindowSettings { Width = Width, Height = Height, Title = "frame snapshot test" }, log))
         using (var engine = new Engine(new EngineOptions { Seed = 1, Log = log }))
         {
-            engine.Scenes.Register(new SceneDefinition("Still", _ => Build(script, whole ? frames - 1 : 0)));
+            // Not whole, the scene first stands as on its first frame while the host makes its late parts ready.
+            engine.Scenes.Register(new SceneDefinition("Still", _ => Build(script, whole ? frames - 1 : -HostReadyFrames)));
             engine.Scenes.Load(0);
-            Assert.Equal(0, host.Run(engine, new RunLimits { Frames = whole ? 1 : frames, FrameTime = 1f / 60f, ScreenshotPath = png }));
+            int run = whole ? 1 : HostReadyFrames + frames;
+            Assert.Equal(0, host.Run(engine, new RunLimits { Frames = run, FrameTime = 1f / 60f, ScreenshotPath = png }));
             counts = host.StillFrames;
         }
         return ScreenPixels.Take(png);

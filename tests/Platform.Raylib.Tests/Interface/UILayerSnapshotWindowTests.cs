@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkstep.Platform.Core;
 using Plinkstep.Platform.Particles;
 using Plinkstep.Platform.Raylib.Host;
+using Plinkstep.Platform.Raylib.Tests.Host;
 using Plinkstep.Platform.Rendering;
 using Plinkstep.Platform.Scenes;
 using Plinkstep.Platform.UI;
@@ -25,8 +26,10 @@ public class UILayerSnapshotWindowTests
     [Fact]
     public void A_still_UI_is_shown_from_its_kept_picture_as_it_was_drawn_layer_by_layer()
     {
+        ScreenPixels live;
+        int keptAtFirst;
+        using (var first = new Run(changeAt: null, ready: false)) live = first.Shoot(1, out keptAtFirst);
         using var run = new Run(changeAt: null);
-        ScreenPixels live = run.Shoot(1, out int keptAtFirst);
         ScreenPixels kept = run.Shoot(5, out int keptLater);
         Assert.Equal(0, keptAtFirst);
         Assert.True(keptLater >= 4, $"the veil, card, label and pill stood still, yet {keptLater} items came from the kept picture");
@@ -53,7 +56,7 @@ public class UILayerSnapshotWindowTests
 
     private static ScreenPixels WantedAfterChange()
     {
-        using var run = new Run(changeAt: 0);
+        using var run = new Run(changeAt: 0, ready: false);
         return run.Shoot(1, out _);
     }
 
@@ -71,12 +74,15 @@ public class UILayerSnapshotWindowTests
         private readonly Engine engine;
         private readonly string png = Path.Combine(Path.GetTempPath(), $"ui-snapshot-{Environment.ProcessId}.png");
 
-        public Run(int? changeAt)
+        // Ready: the host first runs the frames that make its late parts ready, the scene's frames counted after them.
+        public Run(int? changeAt, bool ready = true)
         {
             host = RaylibHost.Open(new WindowSettings { Width = Width, Height = Height, Title = "ui snapshot test" }, log);
             engine = new Engine(new EngineOptions { Seed = 1, Log = log });
-            engine.Scenes.Register(new SceneDefinition("Still", _ => Build(changeAt)));
+            int settle = ready ? FrameSnapshotWindowTests.HostReadyFrames : 0;
+            engine.Scenes.Register(new SceneDefinition("Still", _ => Build(changeAt is { } at ? at + settle : null)));
             engine.Scenes.Load(0);
+            if (ready) Assert.Equal(0, host.Run(engine, new RunLimits { Frames = settle, FrameTime = 1f / 60f }));
         }
 
         public ScreenPixels Shoot(int frames, out int kept)

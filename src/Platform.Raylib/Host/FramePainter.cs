@@ -67,11 +67,13 @@ public sealed class FramePainter : IDisposable
         CameraView view = hasWorld ? CameraView.Of(main!) : default;
         // Behind a world the sky fills only what the world's opaque objects leave open.
         if (hasWorld) World.Gather(engine.Drawn, view, covered, main!.PlainBackground ? null : sky);
-        FrameSnapshot.Plan plan = still.Decide(hasWorld ? World : null, view, main?.BackgroundColor ?? DefaultBackground,
+        PColor background = main?.BackgroundColor ?? DefaultBackground;
+        FrameSnapshot.Plan plan = still.Decide(hasWorld ? World : null, view, background,
             main?.PlainBackground ?? false, sky, covered, ui);
         Raylib_cs.Rectangle changed = still.Changed;
-        if (plan == FrameSnapshot.Plan.Patch) BeginPatch(changed);
-        if (plan != FrameSnapshot.Plan.Patch || changed.Width * changed.Height > 0) DrawParts(hasWorld, sky, covered, plan != FrameSnapshot.Plan.Patch);
+        if (plan == FrameSnapshot.Plan.Capture) still.BeginCapture(ColorMath.FromUnit(background.R, background.G, background.B));
+        else if (plan == FrameSnapshot.Plan.Patch) BeginPatch(changed);
+        if (plan != FrameSnapshot.Plan.Patch || changed.Width * changed.Height > 0) DrawParts(hasWorld, sky, covered, plan == FrameSnapshot.Plan.Direct);
         if (plan == FrameSnapshot.Plan.Capture) still.Keep();
         else if (plan == FrameSnapshot.Plan.Patch) EndPatch();
         if (!engine.Focus.IsHolding) FocusRingPainter.Draw(R.GetScreenHeight());

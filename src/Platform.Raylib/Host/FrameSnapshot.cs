@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Plinkstep.Platform.Raylib.Drawing;
 using Plinkstep.Platform.Raylib.Interface;
@@ -14,7 +13,7 @@ namespace Plinkstep.Platform.Raylib.Host;
 /// Each frame records everything its picture depends on: the window's size, the camera, the background and sky, the
 /// UI's opaque cover, every queued renderer (mesh, placement, colour, texture, its offset and scale) and every UI
 /// widget item (see <see cref="UIItemState"/>). Once a frame differs from the one before in parts that cover at most
-/// <see cref="MostChanged"/> of the window, it is drawn as usual and then copied into a texture and kept. Later
+/// <see cref="MostChanged"/> of the window, it is drawn into a texture (and from it onto the screen) and kept. Later
 /// frames with the same camera, background and cover compare their record with the kept one, item by item: the
 /// screen is the kept picture but for one rectangle holding everything that differs (where each such item was and
 /// where it is now: a renderer's bounds as the camera sees them, a widget's reach), which is drawn again as usual,
@@ -26,9 +25,6 @@ public sealed class FrameSnapshot : IDisposable
 {
     /// <summary>The share of the window past which changed parts are drawn as a whole frame instead.</summary>
     public const float MostChanged = 0.35f;
-
-    // GL_READ_FRAMEBUFFER, GL_DRAW_FRAMEBUFFER, GL_FRAMEBUFFER, GL_COLOR_BUFFER_BIT.
-    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColorBufferBit = 0x4000;
 
     // Antialiased edges and rounding may reach a pixel past an item's bounds.
     private const float Margin = 2f;
@@ -43,7 +39,7 @@ public sealed class FrameSnapshot : IDisposable
     {
         /// <summary>Drawn as usual.</summary>
         Direct,
-        /// <summary>Drawn as usual, then kept (<see cref="Keep"/>).</summary>
+        /// <summary>Drawn into the texture (<see cref="BeginCapture"/>, <see cref="Keep"/>), kept and shown from it.</summary>
         Capture,
         /// <summary>The kept picture, with <see cref="Changed"/> drawn again.</summary>
         Patch,
@@ -86,16 +82,15 @@ public sealed class FrameSnapshot : IDisposable
     public const int WarmUpSteps = 2;
 
     /// <summary>
-    /// Makes the texture and has the driver ready what copying into it and showing it first cost (a software
-    /// rasteriser compiles its shaders then), one part per <paramref name="step"/> (0 to <see cref="WarmUpSteps"/> - 1,
-    /// one a frame): a pixel copied, then a quad of no area shown. Call outside a frame's drawing.
+    /// Makes the texture (with a depth buffer, as the world is drawn into it) and has the driver ready what showing it
+    /// first costs (a software rasteriser compiles its shaders then), one part per <paramref name="step"/> (0 to
+    /// <see cref="WarmUpSteps"/> - 1, one a frame): the texture, then a quad of no area shown. Call outside a frame's drawing.
     /// </summary>
     public void WarmUp(int step)
     {
         if (step == 0)
         {
             MakeTarget(R.GetScreenWidth(), R.GetScreenHeight());
-            Copy(1, 1);
             return;
         }
         Rlgl.DisableColorBlend();
@@ -105,40 +100,31 @@ public sealed class FrameSnapshot : IDisposable
         Ready = true;
     }
 
-    /// <summary>Keeps the frame drawn so far on the screen as the picture later frames are shown from.</summary>
+    /// <summary>Starts drawing the frame into the texture, on the cleared <paramref name="background"/>.</summary>
+    public void BeginCapture(Color background)
+    {
+        MakeTarget(R.GetScreenWidth(), R.GetScreenHeight());
+        R.BeginTextureMode(target);
+        R.ClearBackground(background);
+    }
+
+    /// <summary>Keeps the frame drawn into the texture as the picture later frames are shown from, and shows it.</summary>
     public void Keep()
     {
-        int width = R.GetScreenWidth(), height = R.GetScreenHeight();
-        MakeTarget(width, height);
-        Copy(width, height);
+        R.EndTextureMode();
         (kept, current) = (current, kept);
         // The frame's own record is the next frame's last one.
         current.CopyFrom(kept);
         keeping = true;
+        Show(new Rectangle(0, 0, 0, 0));
     }
 
     private void MakeTarget(int width, int height)
     {
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
         if (target.Id != 0) R.UnloadRenderTexture(target);
-        target = ColorTarget.Make(width, height);
+        target = R.LoadRenderTexture(width, height);
     }
-
-    private void Copy(int width, int height)
-    {
-        // Copied as it stands, pixel for pixel: drawing the frame again into a texture of other formats could settle
-        // depth ties and rounding otherwise.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
-    }
-
-    // Raylib-cs binds this call without its arguments.
-    [DllImport(R.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth,
-        int dstHeight, int bufferMask);
 
     /// <summary>Shows the kept picture everywhere but <paramref name="hole"/>, which is drawn again.</summary>
     public void Show(Rectangle hole)

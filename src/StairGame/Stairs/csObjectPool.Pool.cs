@@ -33,6 +33,21 @@ public sealed partial class csObjectPool
             return copy.Transform;
         }
 
+        /// <summary>
+        /// Makes inactive copies until the pool holds <paramref name="count"/>, handed out by <see cref="Get"/> in the
+        /// order they would have been made: a run's first steps then copy nothing.
+        /// </summary>
+        public void Prepare(int count)
+        {
+            if (pooledObject is null) return;
+            while (pooledObjects.Count < count)
+            {
+                var copy = pooledObject.Instantiate();
+                copy.SetActive(false);
+                pooledObjects.Add(copy.Transform);
+            }
+        }
+
         // A pool whose template was never set still hands out an (empty) object instead of failing its caller.
         private static GameObject MakeStandIn()
         {

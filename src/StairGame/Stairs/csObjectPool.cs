@@ -28,6 +28,8 @@ public sealed partial class csObjectPool : Behaviour
     public const string effectTemplateStr = "Effects/effect";
     public const int summonBurstEffect = 0;
     public const int gemSparkleEffect = 1;
+    /// <summary>Blocks a run has out at once in its first seconds: the laid path and the steps not yet hidden behind the cat.</summary>
+    public const int preparedBlocks = 16;
 
     public Pool blockPool = new();
     public Pool gemPool = new();
@@ -57,6 +59,7 @@ public sealed partial class csObjectPool : Behaviour
         inst = this;
         FillEmptySettings();
         ChooseBlockLook();
+        blockPool.Prepare(preparedBlocks);
     }
 
     public Transform GetBlock() => blockPool.Get();

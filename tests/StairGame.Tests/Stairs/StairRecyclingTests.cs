@@ -31,6 +31,26 @@ public sealed class StairRecyclingTests
     }
 
     [Fact]
+    public void The_copies_made_at_the_load_carry_a_quick_run_without_a_new_one()
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
+        var gm = world.StartRun();
+        var blocks = csObjectPool.Inst!.blockPool.pooledObjects;
+        var made = blocks.ToList();
+        Assert.Equal(csObjectPool.preparedBlocks, made.Count);
+
+        for (int step = 0; step < 40; step++)
+        {
+            world.TapJumpRun(correct: true);
+            world.Step(StepFrames);
+        }
+
+        Assert.Equal(40, gm.Record);
+        Assert.Equal(made, blocks);
+        Assert.All(blocks, b => Assert.False(b.IsGone));
+    }
+
+    [Fact]
     public void A_correct_step_flashes_the_gauge_for_0_05_s_and_back_to_back_steps_leave_the_bar_its_own_colour()
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);

@@ -31,13 +31,13 @@ public sealed class StairRecyclingTests
     }
 
     [Fact]
-    public void The_copies_made_at_the_load_carry_a_quick_run_without_a_new_one()
+    public void The_copies_made_at_the_load_carry_a_quick_run_and_wake_as_they_are_handed_out()
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
         var gm = world.StartRun();
-        var blocks = csObjectPool.Inst!.blockPool.pooledObjects;
-        var made = blocks.ToList();
-        Assert.Equal(csObjectPool.preparedBlocks, made.Count);
+        var pool = csObjectPool.Inst!.blockPool;
+        Assert.Equal(csObjectPool.preparedBlocks, pool.pooledObjects.Count + pool.AheadCount);
+        Assert.All(pool.pooledObjects, b => Assert.True(b.GameObject.GetComponent<csBlock>()!.blockGo == b.GameObject));
 
         for (int step = 0; step < 40; step++)
         {
@@ -46,8 +46,10 @@ public sealed class StairRecyclingTests
         }
 
         Assert.Equal(40, gm.Record);
-        Assert.Equal(made, blocks);
-        Assert.All(blocks, b => Assert.False(b.IsGone));
+        Assert.Equal(csObjectPool.preparedBlocks, pool.pooledObjects.Count + pool.AheadCount);
+        Assert.True(pool.pooledObjects.Count > 10, $"{pool.pooledObjects.Count} copies handed out");
+        // Every copy handed out woke: its hiding test found the cat and put the ones behind away.
+        Assert.All(pool.pooledObjects, b => Assert.NotNull(b.GameObject.GetComponent<csBlock>()!.catTf));
     }
 
     [Fact]

@@ -28,8 +28,11 @@ public sealed partial class csObjectPool : Behaviour
     public const string effectTemplateStr = "Effects/effect";
     public const int summonBurstEffect = 0;
     public const int gemSparkleEffect = 1;
-    /// <summary>Blocks a run has out at once in its first seconds: the laid path and the steps not yet hidden behind the cat.</summary>
-    public const int preparedBlocks = 16;
+    /// <summary>
+    /// Block copies made at the load: the ten laid ahead, the seven or so a block takes to fall 2.0 behind the
+    /// cat, and the few a quick player steps on while its once-a-second test waits.
+    /// </summary>
+    public const int preparedBlocks = 20;
 
     public Pool blockPool = new();
     public Pool gemPool = new();

@@ -13,10 +13,7 @@ public sealed class GlyphCacheTests
     [Fact]
     public unsafe void GlyphsAreMeasuredLikeRaylibsOwnFontAndRasterisedOncePerSizeIntoPagesWithoutMipmaps()
     {
-        Assert.SkipWhen(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display (run under xvfb-run)");
-        R.SetTraceLogLevel(TraceLogLevel.Warning);
-        R.SetConfigFlags(ConfigFlags.HiddenWindow);
-        R.InitWindow(64, 64, "glyph cache");
+        OpenHiddenWindow();
         try
         {
             using var atlas = FontAtlas.LoadShipped();
@@ -78,10 +75,7 @@ public sealed class GlyphCacheTests
     [Fact]
     public void AGlyphFirstDrawnInPlayIsRasterisedAndOutlinedWithoutAllocating()
     {
-        Assert.SkipWhen(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display (run under xvfb-run)");
-        R.SetTraceLogLevel(TraceLogLevel.Warning);
-        R.SetConfigFlags(ConfigFlags.HiddenWindow);
-        R.InitWindow(64, 64, "glyph cache");
+        OpenHiddenWindow();
         try
         {
             using var atlas = FontAtlas.LoadShipped();
@@ -110,6 +104,14 @@ public sealed class GlyphCacheTests
         {
             R.CloseWindow();
         }
+    }
+
+    private static void OpenHiddenWindow()
+    {
+        Assert.SkipWhen(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display (run under xvfb-run)");
+        R.SetTraceLogLevel(TraceLogLevel.Warning);
+        R.SetConfigFlags(ConfigFlags.HiddenWindow);
+        R.InitWindow(64, 64, "glyph cache");
     }
 
     private static bool Overlap(Rectangle a, Rectangle b) =>

@@ -90,6 +90,7 @@ public sealed class UIPainter
     public void DrawItems(int from, int to)
     {
         int height = R.GetScreenHeight();
+        clip.Prime(R.GetScreenWidth(), height);
         for (int i = from; i < to; i++)
         {
             UIDrawItem item = items[i];

@@ -114,15 +114,25 @@ public sealed class FramePainter : IDisposable
 
     /// <summary>
     /// Makes the next part no frame has needed yet: the procedural textures, then the world's painter, then the UI
-    /// figures' (each with its shaders), then the kept pictures of a still UI and of a still frame (which are not used
-    /// before); false once all are made. The host makes one a frame after the first.
+    /// figures' (each with its shaders); false once all are made. The host makes one a frame after the first.
     /// </summary>
     public bool PrepareNextPart()
     {
         if (textures is null) _ = Textures;
         else if (world is null) _ = World;
         else if (figures is null) _ = Figures;
-        else if (keptSteps < UILayerSnapshot.WarmUpSteps) stillUI.WarmUp(keptSteps++);
+        else return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the next part of the kept pictures of a still UI and of a still frame ready (see
+    /// <see cref="UILayerSnapshot.WarmUp"/> and <see cref="FrameSnapshot.WarmUp"/>), which are not used before; false once
+    /// all are. The host makes one a frame once its other late parts are made. Call outside a frame's drawing.
+    /// </summary>
+    public bool PrepareKeptPart()
+    {
+        if (keptSteps < UILayerSnapshot.WarmUpSteps) stillUI.WarmUp(keptSteps++);
         else if (keptSteps < UILayerSnapshot.WarmUpSteps + FrameSnapshot.WarmUpSteps) still.WarmUp(keptSteps++ - UILayerSnapshot.WarmUpSteps);
         else return false;
         return true;

@@ -202,7 +202,7 @@ public sealed class RaylibHost : IDisposable
 
     // Once per host, what the first frame does not need, a piece a frame so that no frame carries much of it: the
     // caller's work as the second frame starts (which also starts the device input), from the third on the painters'
-    // late parts, then the icon.
+    // late parts, then the icon, then the parts of the kept pictures.
     private void DoLateWork(RunLimits limits)
     {
         if (FramesRun == 1) limits.SecondFrameStarting?.Invoke();
@@ -212,6 +212,7 @@ public sealed class RaylibHost : IDisposable
             iconFiles = null;
             if (WindowIcon.Apply(files()) is { } problem) log.Warning(problem);
         }
+        else painter.PrepareKeptPart();
     }
 
     // The window is gone and the process ends when this returns: the engine is disposed here, on the window

@@ -19,8 +19,8 @@ public class FrameSnapshotWindowTests
 {
     private const int Width = 200, Height = 240;
 
-    // The host makes its late parts ready one a frame from the third; the kept pictures are the last of them.
-    public const int HostReadyFrames = 8;
+    // The host makes its late parts ready one a frame from the third; the kept pictures' five are the last of them.
+    public const int HostReadyFrames = 12;
 
     public static TheoryData<string, int, Script> Cases => new()
     {

@@ -69,6 +69,7 @@ internal sealed class Lifecycle
     {
         // Before any enable or disable call, which may change the tree again and is then kept up to date itself.
         engine.Drawn.RefreshTree(root);
+        engine.Triggers.RefreshTree(root);
         if (active) ForEachBehaviourInActiveTree(root, activate);
         else ForEachBehaviourInTree(root, deactivate);
     }

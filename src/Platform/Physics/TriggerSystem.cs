@@ -23,7 +23,10 @@ public sealed class TriggerSystem
     private static readonly Comparison<Proxy> ByMinX = static (a, b) => a.Min.X.CompareTo(b.Min.X);
 
     private readonly Engine engine;
-    private readonly List<Collider> colliders = new(64);
+    // Colliders of objects active in the hierarchy, in the order they were added: a step looks at these alone, so
+    // the pieces a pool keeps put away cost it nothing.
+    private readonly OrderedMembers<Collider> awake = new(64);
+    private long added;
     private readonly Dictionary<(Collider, Collider), int> lastTouched = new();
     private readonly List<(Collider, Collider)> contacts = new(32);
     private readonly List<(Collider, Collider)> began = new(16);
@@ -37,9 +40,29 @@ public sealed class TriggerSystem
     /// <summary>Pairs of colliders touching now.</summary>
     public int ContactCount => contacts.Count;
 
-    internal void Register(Collider c) => colliders.Add(c);
+    internal void Register(Collider c)
+    {
+        c.Added = ++added;
+        awake.Mark(c, c.GameObject.ActiveInHierarchy);
+    }
 
-    internal void Unregister(Collider c) => colliders.Remove(c);
+    internal void Unregister(Collider c) => awake.Mark(c, false);
+
+    /// <summary>Brings the colliders of <paramref name="root"/> and everything below it up to date after its active state changed.</summary>
+    internal void RefreshTree(GameObject root) => RefreshTree(root, root.ActiveInHierarchy);
+
+    private void RefreshTree(GameObject go, bool active)
+    {
+        List<Component> components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsGone: false } c) awake.Mark(c, active);
+        Transform t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GameObject child = t.GetChild(i).GameObject;
+            RefreshTree(child, active && child.ActiveSelf && !child.IsGone);
+        }
+    }
 
     internal void Step()
     {
@@ -57,11 +80,12 @@ public sealed class TriggerSystem
     /// <summary>Each live collider's bounds once, sorted along x for the sweep.</summary>
     private void GatherLive()
     {
-        if (proxies.Length < colliders.Count) proxies = new Proxy[Math.Max(colliders.Count, proxies.Length * 2)];
+        List<Collider> candidates = awake.Current;
+        if (proxies.Length < candidates.Count) proxies = new Proxy[Math.Max(candidates.Count, proxies.Length * 2)];
         proxyCount = 0;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < candidates.Count; i++)
         {
-            var c = colliders[i];
+            var c = candidates[i];
             if (!c.IsLive) continue;
             var (min, max) = c.WorldBounds;
             proxies[proxyCount++] = new Proxy { Collider = c, Owner = c.GameObject, Min = min, Max = max };

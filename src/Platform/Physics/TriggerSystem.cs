@@ -31,7 +31,13 @@ public sealed class TriggerSystem
     private readonly List<(Collider, Collider)> contacts = new(32);
     private readonly List<(Collider, Collider)> began = new(16);
     private readonly List<(Collider, Collider)> ended = new(16);
+    private static readonly Comparison<(int First, int Second, (Collider, Collider) Key)> ByPlaceAlongX =
+        static (a, b) => a.First != b.First ? a.First.CompareTo(b.First) : a.Second.CompareTo(b.Second);
+
     private Proxy[] proxies = new Proxy[64];
+    private float[] sweepKeys = new float[64];
+    private int[] sweepOrder = new int[64];
+    private readonly List<(int First, int Second, (Collider, Collider) Key)> fresh = new(16);
     private int proxyCount;
     private int step;
 
@@ -93,7 +99,17 @@ public sealed class TriggerSystem
         proxies.AsSpan(0, proxyCount).Sort(ByMinX);
     }
 
+    // The proxies lie sorted along x, and contacts that begin in a step are reported in the order a sweep along x
+    // meets them. Where the colliders spread wider along another axis (a tube's rings of walls), the search sweeps
+    // along that one, which meets far fewer pairs, and the new contacts are put back in the order along x.
     private void FindTouching()
+    {
+        int axis = WidestAxis();
+        if (axis == 0) SweepAlongX();
+        else SweepAlong(axis);
+    }
+
+    private void SweepAlongX()
     {
         for (int i = 0; i < proxyCount; i++)
         {
@@ -101,16 +117,74 @@ public sealed class TriggerSystem
             for (int j = i + 1; j < proxyCount && proxies[j].Min.X <= a.Max.X; j++)
             {
                 ref var b = ref proxies[j];
-                if (a.Owner == b.Owner || !BoundsOverlapYZ(a, b)) continue;
-                if ((a.Collider is SphereCollider || b.Collider is SphereCollider) && !a.Collider.Overlaps(b.Collider)) continue;
-                var key = Order(a.Collider, b.Collider);
-                ref int seen = ref CollectionsMarshal.GetValueRefOrAddDefault(lastTouched, key, out bool known);
-                seen = step;
-                if (known) continue;
+                if (!BoundsOverlapYZ(a, b) || !Touching(a, b, out var key)) continue;
                 began.Add(key);
                 contacts.Add(key);
             }
         }
+    }
+
+    private void SweepAlong(int axis)
+    {
+        if (sweepKeys.Length < proxyCount)
+        {
+            sweepKeys = new float[proxies.Length];
+            sweepOrder = new int[proxies.Length];
+        }
+        for (int i = 0; i < proxyCount; i++)
+        {
+            sweepKeys[i] = proxies[i].Min[axis];
+            sweepOrder[i] = i;
+        }
+        Array.Sort(sweepKeys, sweepOrder, 0, proxyCount);
+        for (int p = 0; p < proxyCount; p++)
+        {
+            int i = sweepOrder[p];
+            float reach = proxies[i].Max[axis];
+            for (int q = p + 1; q < proxyCount && sweepKeys[q] <= reach; q++)
+            {
+                int j = sweepOrder[q];
+                int first = Math.Min(i, j), second = Math.Max(i, j);
+                ref var a = ref proxies[first];
+                ref var b = ref proxies[second];
+                if (!(b.Min.X <= a.Max.X && BoundsOverlapYZ(a, b)) || !Touching(a, b, out var key)) continue;
+                fresh.Add((first, second, key));
+            }
+        }
+        fresh.Sort(ByPlaceAlongX);
+        foreach (var (_, _, key) in fresh)
+        {
+            began.Add(key);
+            contacts.Add(key);
+        }
+        fresh.Clear();
+    }
+
+    // True for two proxies in their order along x that touch; false as well when they touched before this step.
+    private bool Touching(in Proxy a, in Proxy b, out (Collider, Collider) key)
+    {
+        key = default;
+        if (a.Owner == b.Owner) return false;
+        if ((a.Collider is SphereCollider || b.Collider is SphereCollider) && !a.Collider.Overlaps(b.Collider)) return false;
+        key = Order(a.Collider, b.Collider);
+        ref int seen = ref CollectionsMarshal.GetValueRefOrAddDefault(lastTouched, key, out bool known);
+        seen = step;
+        return !known;
+    }
+
+    // 0, 1 or 2 for the axis along which the proxies' lower corners spread widest; x when none is wider.
+    private int WidestAxis()
+    {
+        if (proxyCount < 2) return 0;
+        Vector3 low = proxies[0].Min, high = low;
+        for (int i = 1; i < proxyCount; i++)
+        {
+            low = Vector3.Min(low, proxies[i].Min);
+            high = Vector3.Max(high, proxies[i].Min);
+        }
+        Vector3 spread = high - low;
+        if (spread.X >= spread.Y && spread.X >= spread.Z) return 0;
+        return spread.Y >= spread.Z ? 1 : 2;
     }
 
     /// <summary>Contacts not seen touching this step end; the rest keep their order.</summary>

@@ -177,4 +177,24 @@ public sealed class TriggerTests : IDisposable
         sim.Step(2);
         Assert.DoesNotContain(Contacts(), e => e.Contains("Enter(", StringComparison.Ordinal));
     }
+
+    // Spread along z, the colliders are searched along z, yet contacts beginning in one step are still told in
+    // the order a sweep along x meets them, as when they lie along x.
+    [Fact]
+    public void ContactsBeginningTogetherAreToldInTheirOrderAlongXWhereverTheCollidersSpread()
+    {
+        var beam = Box("beam", new Vector3(0f, 5f, 5f));
+        beam.Transform.LocalScale = new Vector3(1f, 1f, 10f);
+        Box("near", new Vector3(0.3f, 0f, 1f));
+        Box("middle", new Vector3(0.1f, 0f, 5f));
+        Box("far", new Vector3(0.2f, 0f, 9f));
+        sim.Step();
+        Assert.Empty(Contacts());
+        beam.Transform.Position = new Vector3(0f, 0f, 5f);
+        sim.Step();
+        Assert.Equal(new[]
+        {
+            "beam.Enter(middle)", "middle.Enter(beam)", "beam.Enter(far)", "far.Enter(beam)", "beam.Enter(near)", "near.Enter(beam)",
+        }, Contacts());
+    }
 }

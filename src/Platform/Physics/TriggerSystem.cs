@@ -18,6 +18,7 @@ public sealed class TriggerSystem
         public Collider Collider;
         public GameObject Owner;
         public Vector3 Min, Max;
+        public int Gathered;
     }
 
     private static readonly Comparison<Proxy> ByMinX = static (a, b) => a.Min.X.CompareTo(b.Min.X);
@@ -83,7 +84,7 @@ public sealed class TriggerSystem
         Array.Clear(proxies, 0, proxyCount);
     }
 
-    /// <summary>Each live collider's bounds once, sorted along x for the sweep.</summary>
+    /// <summary>Each live collider's bounds once, in the order the colliders were added.</summary>
     private void GatherLive()
     {
         List<Collider> candidates = awake.Current;
@@ -96,12 +97,18 @@ public sealed class TriggerSystem
             var (min, max) = c.WorldBounds;
             proxies[proxyCount++] = new Proxy { Collider = c, Owner = c.GameObject, Min = min, Max = max };
         }
+    }
+
+    // Along x, in the order a sweep along x meets them; each proxy's place before is kept in Gathered.
+    private void SortAlongX()
+    {
+        for (int i = 0; i < proxyCount; i++) proxies[i].Gathered = i;
         proxies.AsSpan(0, proxyCount).Sort(ByMinX);
     }
 
-    // The proxies lie sorted along x, and contacts that begin in a step are reported in the order a sweep along x
-    // meets them. Where the colliders spread wider along another axis (a tube's rings of walls), the search sweeps
-    // along that one, which meets far fewer pairs, and the new contacts are put back in the order along x.
+    // Contacts that begin in a step are reported in the order a sweep along x meets them. Where the colliders
+    // spread wider along another axis (a tube's rings of walls), the search sweeps along that one, which meets far
+    // fewer pairs, and only a step in which contacts begin sorts along x, to put them back in that order.
     private void FindTouching()
     {
         int axis = WidestAxis();
@@ -111,6 +118,7 @@ public sealed class TriggerSystem
 
     private void SweepAlongX()
     {
+        SortAlongX();
         for (int i = 0; i < proxyCount; i++)
         {
             ref var a = ref proxies[i];
@@ -144,12 +152,19 @@ public sealed class TriggerSystem
             for (int q = p + 1; q < proxyCount && sweepKeys[q] <= reach; q++)
             {
                 int j = sweepOrder[q];
-                int first = Math.Min(i, j), second = Math.Max(i, j);
-                ref var a = ref proxies[first];
-                ref var b = ref proxies[second];
-                if (!(b.Min.X <= a.Max.X && BoundsOverlapYZ(a, b)) || !Touching(a, b, out var key)) continue;
-                fresh.Add((first, second, key));
+                ref var a = ref proxies[i];
+                ref var b = ref proxies[j];
+                if (!(a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && BoundsOverlapYZ(a, b)) || !Touching(a, b, out var key)) continue;
+                fresh.Add((i, j, key));
             }
+        }
+        if (fresh.Count == 0) return;
+        SortAlongX();
+        for (int r = 0; r < proxyCount; r++) sweepOrder[proxies[r].Gathered] = r;
+        for (int f = 0; f < fresh.Count; f++)
+        {
+            var (i, j, key) = fresh[f];
+            fresh[f] = (Math.Min(sweepOrder[i], sweepOrder[j]), Math.Max(sweepOrder[i], sweepOrder[j]), key);
         }
         fresh.Sort(ByPlaceAlongX);
         foreach (var (_, _, key) in fresh)
@@ -160,7 +175,7 @@ public sealed class TriggerSystem
         fresh.Clear();
     }
 
-    // True for two proxies in their order along x that touch; false as well when they touched before this step.
+    // True for two proxies that begin to touch in this step (either way round: every test here is symmetric).
     private bool Touching(in Proxy a, in Proxy b, out (Collider, Collider) key)
     {
         key = default;

@@ -53,12 +53,15 @@ internal sealed class OrderedMembers<T> where T : class, IOrderedMember
     private void DropLeavers()
     {
         if (!someLeft) return;
-        entries.RemoveAll(static member =>
+        // A sweep of its own: RemoveAll's predicate would be made on the first leave, in the middle of play.
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
         {
-            if (member.IsMember) return false;
-            member.IsListed = false;
-            return true;
-        });
+            T member = entries[i];
+            if (member.IsMember) entries[kept++] = member;
+            else member.IsListed = false;
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
         someLeft = false;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
@@ -21,53 +20,9 @@ public sealed unsafe class BoxBatch : IDisposable
     // Band coordinates of a face without a band: every edge more than one band width away.
     private const float NoBand = 2f;
 
-    // Each vertex carries its distances to the face's four edges in band widths (in the tangent slot); a
-    // pixel less than one band width from an edge is in the band. Across a parallelogram the distances
-    // interpolate exactly, so the band's inner edge falls where a separate quad's edge would.
-    private const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        in vec4 vertexTangent;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec4 fragBand;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragBand = vertexTangent;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // Untextured faces need no texture read per pixel, which is most of a software rasteriser's cost for them.
-    private static readonly string FlatFragmentShader = FragmentShader("color");
-
-    private static readonly string TexturedFragmentShader = FragmentShader("texture(texture0, fragTexCoord) * color");
-
-    // The fragment shader writing surface, an expression of the face's colour with its band lightened (color).
-    private static string FragmentShader(string surface) => $$"""
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec4 fragBand;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 near = min(fragBand.xy, fragBand.zw);
-            vec4 color = min(near.x, near.y) < 1.0
-                ? vec4(mix(fragColor.rgb, vec3(1.0), {{BoxPainter.BevelLighten.ToString("0.0###", CultureInfo.InvariantCulture)}}), fragColor.a)
-                : fragColor;
-            finalColor = {{surface}};
-        }
-        """;
-
     private readonly Mesh mesh;
     private Material material;
+    private readonly BoxShaders shaders;
     private readonly Shader textured, flat;
     private readonly bool ownShaders;
     private uint texture;
@@ -79,15 +34,12 @@ public sealed unsafe class BoxBatch : IDisposable
     {
         mesh = MakeMesh();
         material = R.LoadMaterialDefault();
-        flat = R.LoadShaderFromMemory(VertexShader, FlatFragmentShader);
-        textured = R.LoadShaderFromMemory(VertexShader, TexturedFragmentShader);
-        ownShaders = R.IsShaderValid(flat) && R.IsShaderValid(textured);
-        if (ownShaders) return;
+        shaders = BoxShaders.Acquire();
+        ownShaders = shaders.Valid;
         // A driver that refuses the shaders leaves raylib's default in their place, and bands are drawn as quads
         // of their own: still right, only slower.
-        if (R.IsShaderValid(flat)) R.UnloadShader(flat);
-        if (R.IsShaderValid(textured)) R.UnloadShader(textured);
-        flat = textured = material.Shader;
+        flat = ownShaders ? shaders.Flat : material.Shader;
+        textured = ownShaders ? shaders.Textured : material.Shader;
     }
 
     /// <summary>True when faces can carry a band (<see cref="BandedQuad"/>); false where the driver refused the shaders.</summary>
@@ -211,11 +163,7 @@ public sealed unsafe class BoxBatch : IDisposable
         if (disposed) return;
         disposed = true;
         R.UnloadMesh(mesh);
-        if (ownShaders)
-        {
-            R.UnloadShader(flat);
-            R.UnloadShader(textured);
-        }
+        shaders.Release();
         // The material's maps name textures it does not own: only its table is freed.
         R.MemFree(material.Maps);
     }

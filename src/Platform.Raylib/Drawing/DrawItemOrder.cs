@@ -20,14 +20,20 @@ public sealed class DrawItemOrder : IComparer<DrawItem>
     /// <summary>Far to near: transparent surfaces blend over what lies behind them.</summary>
     public static DrawItemOrder BackToFront { get; } = new(byDepth: true);
 
-    /// <summary>Grouped by texture, then boxes before meshes, so each texture binds once and primitives change rarely.</summary>
-    public static DrawItemOrder ByTexture { get; } = new(byDepth: false);
+    /// <summary>
+    /// Boxes, then one-sided meshes, then double-sided ones, each kind grouped by texture. What is drawn later
+    /// tends to lie behind (a double-sided mesh is most often an enclosure seen from inside, behind all it holds),
+    /// so its hidden pixels fail the depth test before they are shaded; each texture still binds once per kind.
+    /// </summary>
+    public static DrawItemOrder Opaque { get; } = new(byDepth: false);
 
     /// <inheritdoc/>
     public int Compare(DrawItem a, DrawItem b)
     {
         if (byDepth) return b.Depth.CompareTo(a.Depth);
-        int texture = a.TextureId.CompareTo(b.TextureId);
-        return texture != 0 ? texture : b.Mesh.IsUnitBox.CompareTo(a.Mesh.IsUnitBox);
+        int kind = Kind(a).CompareTo(Kind(b));
+        return kind != 0 ? kind : a.TextureId.CompareTo(b.TextureId);
     }
+
+    private static int Kind(in DrawItem item) => item.Mesh.IsUnitBox ? 0 : item.Mesh.DoubleSided ? 2 : 1;
 }

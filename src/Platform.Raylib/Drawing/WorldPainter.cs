@@ -165,7 +165,7 @@ public sealed class WorldPainter : IDisposable
     /// <summary>Draws what was queued since <see cref="Begin"/> (or the last flush); returns the particles drawn.</summary>
     public int Flush()
     {
-        opaque.Sort(DrawItemOrder.ByTexture);
+        opaque.Sort(DrawItemOrder.Opaque);
         transparent.Sort(DrawItemOrder.BackToFront);
         // Opaque pixels replace what lies under them: blending them would only cost the rasteriser a read per pixel.
         // A see-through texel must blend over the sky, though, so the sky then goes first, as a plain backdrop.
@@ -223,7 +223,7 @@ public sealed class WorldPainter : IDisposable
         var first = new DrawItem { Mesh = Mesh.UnitBox, TextureId = 1 };
         opaque.Add(first);
         opaque.Add(first with { TextureId = 0 });
-        opaque.Sort(DrawItemOrder.ByTexture);
+        opaque.Sort(DrawItemOrder.Opaque);
         transparent.Add(first);
         transparent.Add(first with { Depth = 1f });
         transparent.Sort(DrawItemOrder.BackToFront);
@@ -239,7 +239,13 @@ public sealed class WorldPainter : IDisposable
 
     private void Draw(in DrawItem item, BoxBatch? batch)
     {
-        if (item.Mesh.IsUnitBox) boxes.Draw(item, view, batch);
-        else meshes.Draw(item, view);
+        if (item.Mesh.IsUnitBox)
+        {
+            boxes.Draw(item, view, batch);
+            return;
+        }
+        // Boxes gathered so far go to the driver before the mesh, which lies behind them more often than not.
+        batch?.Flush();
+        meshes.Draw(item, view);
     }
 }

@@ -3,7 +3,7 @@ using Plinkstep.Platform.Scenes;
 namespace Plinkstep.Platform.Core;
 
 /// <summary>A named node of the scene: a transform, a tag, an active flag and components.</summary>
-public sealed class GameObject
+public sealed class GameObject : IOrderedMember
 {
     private readonly List<Component> components = new(4);
     private bool activeSelf = true;
@@ -49,11 +49,12 @@ public sealed class GameObject
     /// <summary>Place in creation order, unique within the engine.</summary>
     internal long Serial { get; }
 
-    /// <summary>True while the object is on the engine's <see cref="DrawnObjects"/>.</summary>
-    internal bool Drawn { get; set; }
+    // Its membership of the engine's DrawnObjects, in creation order.
+    long IOrderedMember.Order => Serial;
 
-    /// <summary>True while the object is held in that list's storage (a leaver stays until the next read).</summary>
-    internal bool DrawnListed { get; set; }
+    bool IOrderedMember.IsMember { get; set; }
+
+    bool IOrderedMember.IsListed { get; set; }
 
     /// <summary>The object's own active flag, whatever its parents'.</summary>
     public bool ActiveSelf => activeSelf;

@@ -15,6 +15,10 @@ internal sealed class Lifecycle
     private readonly Stack<List<Behaviour>> spareBatches = new();
     private readonly List<(GameObject Target, double Due)> delayedDestroy = new();
     private int constructionDepth;
+    // Set when a waiting behaviour may have become ready to start or may be gone (one began waiting, an object was
+    // activated or destroyed, a behaviour enabled): until then the waiting ones, such as a pool's put-away pieces,
+    // are not looked at.
+    private bool startsMayBeDue;
 
     private readonly Action<Behaviour> activate;
     private readonly Action<Behaviour> deactivate;
@@ -60,6 +64,7 @@ internal sealed class Lifecycle
 
     public void EnabledChanged(Behaviour b)
     {
+        startsMayBeDue |= b.Enabled;
         if (!b.Awoken || b.IsGone || !b.GameObject.ActiveInHierarchy) return;
         if (b.Enabled) CallEnable(b);
         else CallDisable(b);
@@ -69,6 +74,8 @@ internal sealed class Lifecycle
     {
         // Before any enable or disable call, which may change the tree again and is then kept up to date itself.
         engine.Drawn.RefreshTree(root);
+        engine.Triggers.RefreshTree(root);
+        startsMayBeDue |= active;
         if (active) ForEachBehaviourInActiveTree(root, activate);
         else ForEachBehaviourInTree(root, deactivate);
     }
@@ -84,6 +91,8 @@ internal sealed class Lifecycle
 
     public void RunStarts()
     {
+        if (!startsMayBeDue) return;
+        startsMayBeDue = false;
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
@@ -151,6 +160,7 @@ internal sealed class Lifecycle
     {
         for (int i = go.Transform.ChildCount - 1; i >= 0; i--) MarkGone(go.Transform.GetChild(i).GameObject);
         go.IsGone = true;
+        startsMayBeDue = true;
         engine.Drawn.Leave(go);
         foreach (var c in go.ComponentList)
         {
@@ -171,6 +181,7 @@ internal sealed class Lifecycle
             try { b.Awake(); }
             catch (Exception ex) { Report("Awake", b, ex); }
             pendingStart.Add(b);
+            startsMayBeDue = true;
         }
         if (b.Enabled && !b.IsGone && b.GameObject.ActiveInHierarchy) CallEnable(b);
     }

@@ -4,7 +4,7 @@ using Plinkstep.Platform.Core;
 namespace Plinkstep.Platform.Physics;
 
 /// <summary>A trigger volume. Contacts between two enabled colliders raise enter and exit once each.</summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IOrderedMember
 {
     private static int nextId;
 
@@ -23,6 +23,16 @@ public abstract class Collider : Component
     public abstract (Vector3 Min, Vector3 Max) WorldBounds { get; }
 
     internal bool IsLive => Enabled && !IsGone && GameObject.ActiveInHierarchy;
+
+    /// <summary>Its place in the order the trigger system took colliders in.</summary>
+    internal long Added { get; set; }
+
+    // Its membership of the trigger system's colliders of active objects, in the order they were added.
+    long IOrderedMember.Order => Added;
+
+    bool IOrderedMember.IsMember { get; set; }
+
+    bool IOrderedMember.IsListed { get; set; }
 
     internal abstract bool Overlaps(Collider other);
 

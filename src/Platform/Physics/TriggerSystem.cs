@@ -18,18 +18,28 @@ public sealed class TriggerSystem
         public Collider Collider;
         public GameObject Owner;
         public Vector3 Min, Max;
+        public int Gathered;
     }
 
     private static readonly Comparison<Proxy> ByMinX = static (a, b) => a.Min.X.CompareTo(b.Min.X);
 
     private readonly Engine engine;
-    private readonly List<Collider> colliders = new(64);
+    // Colliders of objects active in the hierarchy, in the order they were added: a step looks at these alone, so
+    // the pieces a pool keeps put away cost it nothing.
+    private readonly OrderedMembers<Collider> awake = new(64);
+    private long added;
     // Sized like contacts, so the first contacts of a run grow nothing.
     private readonly Dictionary<(Collider, Collider), int> lastTouched = new(32, ContactPairComparer.Instance);
     private readonly List<(Collider, Collider)> contacts = new(32);
     private readonly List<(Collider, Collider)> began = new(16);
     private readonly List<(Collider, Collider)> ended = new(16);
+    private static readonly Comparison<(int First, int Second, (Collider, Collider) Key)> ByPlaceAlongX =
+        static (a, b) => a.First != b.First ? a.First.CompareTo(b.First) : a.Second.CompareTo(b.Second);
+
     private Proxy[] proxies = new Proxy[64];
+    private float[] sweepKeys = new float[64];
+    private int[] sweepOrder = new int[64];
+    private readonly List<(int First, int Second, (Collider, Collider) Key)> fresh = new(16);
     private int proxyCount;
     private int step;
 
@@ -38,9 +48,29 @@ public sealed class TriggerSystem
     /// <summary>Pairs of colliders touching now.</summary>
     public int ContactCount => contacts.Count;
 
-    internal void Register(Collider c) => colliders.Add(c);
+    internal void Register(Collider c)
+    {
+        c.Added = ++added;
+        awake.Mark(c, c.GameObject.ActiveInHierarchy);
+    }
 
-    internal void Unregister(Collider c) => colliders.Remove(c);
+    internal void Unregister(Collider c) => awake.Mark(c, false);
+
+    /// <summary>Brings the colliders of <paramref name="root"/> and everything below it up to date after its active state changed.</summary>
+    internal void RefreshTree(GameObject root) => RefreshTree(root, root.ActiveInHierarchy);
+
+    private void RefreshTree(GameObject go, bool active)
+    {
+        List<Component> components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsGone: false } c) awake.Mark(c, active);
+        Transform t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GameObject child = t.GetChild(i).GameObject;
+            RefreshTree(child, active && child.ActiveSelf && !child.IsGone);
+        }
+    }
 
     internal void Step()
     {
@@ -55,39 +85,122 @@ public sealed class TriggerSystem
         Array.Clear(proxies, 0, proxyCount);
     }
 
-    /// <summary>Each live collider's bounds once, sorted along x for the sweep.</summary>
+    /// <summary>Each live collider's bounds once, in the order the colliders were added.</summary>
     private void GatherLive()
     {
-        if (proxies.Length < colliders.Count) proxies = new Proxy[Math.Max(colliders.Count, proxies.Length * 2)];
+        List<Collider> candidates = awake.Current;
+        if (proxies.Length < candidates.Count) proxies = new Proxy[Math.Max(candidates.Count, proxies.Length * 2)];
         proxyCount = 0;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < candidates.Count; i++)
         {
-            var c = colliders[i];
+            var c = candidates[i];
             if (!c.IsLive) continue;
             var (min, max) = c.WorldBounds;
             proxies[proxyCount++] = new Proxy { Collider = c, Owner = c.GameObject, Min = min, Max = max };
         }
+    }
+
+    // Along x, in the order a sweep along x meets them; each proxy's place before is kept in Gathered.
+    private void SortAlongX()
+    {
+        for (int i = 0; i < proxyCount; i++) proxies[i].Gathered = i;
         proxies.AsSpan(0, proxyCount).Sort(ByMinX);
     }
 
+    // Contacts that begin in a step are reported in the order a sweep along x meets them. Where the colliders
+    // spread wider along another axis (a tube's rings of walls), the search sweeps along that one, which meets far
+    // fewer pairs, and only a step in which contacts begin sorts along x, to put them back in that order.
     private void FindTouching()
     {
+        int axis = WidestAxis();
+        if (axis == 0) SweepAlongX();
+        else SweepAlong(axis);
+    }
+
+    private void SweepAlongX()
+    {
+        SortAlongX();
         for (int i = 0; i < proxyCount; i++)
         {
             ref var a = ref proxies[i];
             for (int j = i + 1; j < proxyCount && proxies[j].Min.X <= a.Max.X; j++)
             {
                 ref var b = ref proxies[j];
-                if (a.Owner == b.Owner || !BoundsOverlapYZ(a, b)) continue;
-                if ((a.Collider is SphereCollider || b.Collider is SphereCollider) && !a.Collider.Overlaps(b.Collider)) continue;
-                var key = Order(a.Collider, b.Collider);
-                ref int seen = ref CollectionsMarshal.GetValueRefOrAddDefault(lastTouched, key, out bool known);
-                seen = step;
-                if (known) continue;
+                if (!BoundsOverlapYZ(a, b) || !Touching(a, b, out var key)) continue;
                 began.Add(key);
                 contacts.Add(key);
             }
         }
+    }
+
+    private void SweepAlong(int axis)
+    {
+        if (sweepKeys.Length < proxyCount)
+        {
+            sweepKeys = new float[proxies.Length];
+            sweepOrder = new int[proxies.Length];
+        }
+        for (int i = 0; i < proxyCount; i++)
+        {
+            sweepKeys[i] = proxies[i].Min[axis];
+            sweepOrder[i] = i;
+        }
+        Array.Sort(sweepKeys, sweepOrder, 0, proxyCount);
+        for (int p = 0; p < proxyCount; p++)
+        {
+            int i = sweepOrder[p];
+            float reach = proxies[i].Max[axis];
+            for (int q = p + 1; q < proxyCount && sweepKeys[q] <= reach; q++)
+            {
+                int j = sweepOrder[q];
+                ref var a = ref proxies[i];
+                ref var b = ref proxies[j];
+                if (!(a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && BoundsOverlapYZ(a, b)) || !Touching(a, b, out var key)) continue;
+                fresh.Add((i, j, key));
+            }
+        }
+        if (fresh.Count == 0) return;
+        SortAlongX();
+        for (int r = 0; r < proxyCount; r++) sweepOrder[proxies[r].Gathered] = r;
+        for (int f = 0; f < fresh.Count; f++)
+        {
+            var (i, j, key) = fresh[f];
+            fresh[f] = (Math.Min(sweepOrder[i], sweepOrder[j]), Math.Max(sweepOrder[i], sweepOrder[j]), key);
+        }
+        fresh.Sort(ByPlaceAlongX);
+        foreach (var (_, _, key) in fresh)
+        {
+            began.Add(key);
+            contacts.Add(key);
+        }
+        fresh.Clear();
+    }
+
+    // True for two proxies that begin to touch in this step (either way round: every test here is symmetric).
+    private bool Touching(in Proxy a, in Proxy b, out (Collider, Collider) key)
+    {
+        key = default;
+        if (a.Owner == b.Owner) return false;
+        if ((a.Collider is SphereCollider || b.Collider is SphereCollider) && !a.Collider.Overlaps(b.Collider)) return false;
+        key = Order(a.Collider, b.Collider);
+        ref int seen = ref CollectionsMarshal.GetValueRefOrAddDefault(lastTouched, key, out bool known);
+        seen = step;
+        return !known;
+    }
+
+    // 0, 1 or 2 for the axis along which the proxies' lower corners spread widest; x when none is wider.
+    private int WidestAxis()
+    {
+        if (proxyCount < 2) return 0;
+        Vector3 low = proxies[0].Min, high = low;
+        for (int i = 1; i < proxyCount; i++)
+        {
+            low = Vector3.Min(low, proxies[i].Min);
+            high = Vector3.Max(high, proxies[i].Min);
+        }
+        Vector3 spread = high - low;
+        if (spread.X >= spread.Y && spread.X >= spread.Z) return 0;
+        return spread.Y >= spread.Z ? 1 : 2;
     }
 
     /// <summary>Contacts not seen touching this step end; the rest keep their order.</summary>

@@ -46,6 +46,31 @@ public sealed class LifecycleTests
         }, journal);
     }
 
+    public static TheoryData<string> WaysBack => new() { "itself", "its holder", "leaving its holder" };
+
+    // A pool wakes its pieces as it makes them and puts them away before their first frame; frames pass with
+    // nothing to start, then a piece comes back and starts before its first update, however it comes back.
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void APiecePutAwayBeforeItsFirstFrameStartsWhenItComesBackFramesLater(string way)
+    {
+        using var sim = new Sim();
+        var holder = new GameObject("holder");
+        var r = sim.Record<Recorder>("piece", journal, holder.Transform);
+        if (way == "itself") r.GameObject.SetActive(false);
+        else holder.SetActive(false);
+        sim.Step(3);
+        if (way == "itself") r.GameObject.SetActive(true);
+        else if (way == "its holder") holder.SetActive(true);
+        else r.Transform.SetParent(null);
+        sim.Step();
+        Assert.Equal(new[]
+        {
+            "piece.Awake", "piece.OnEnable", "piece.OnDisable",
+            "piece.OnEnable", "piece.Start", "piece.Update", "piece.LateUpdate",
+        }, journal);
+    }
+
     [Fact]
     public void DestroyWaitsForTheEndOfTheFrameAndThenTheObjectAndItsChildrenAreGone()
     {

@@ -151,4 +151,71 @@ public sealed class TriggerTests : IDisposable
         sim.Step();
         Assert.Equal(new[] { "block.Enter(plank)", "plank.Enter(block)" }, Contacts());
     }
+
+    public static TheoryData<string> WaysOutOfAPool => new() { "pool activated", "taken out of the pool", "collider added while put away" };
+
+    // A pool keeps its pieces under an inactive holder; a piece is woken with the holder or by leaving it (here in
+    // the reverse order), or gets its collider while put away. However woken, the pieces meet the probe in the
+    // order their colliders were added, as they do when none was ever put away, and put away again touch nothing.
+    [Theory]
+    [MemberData(nameof(WaysOutOfAPool))]
+    public void PiecesPutAwayInAPoolTouchNothingUntilWokenThenMeetInTheOrderTheyWereAdded(string way)
+    {
+        var pool = new GameObject("pool");
+        pool.SetActive(false);
+        var pieces = new[] { "piece1", "piece2", "piece3" }.Select(name =>
+        {
+            var go = sim.Record<Recorder>(name, journal).GameObject;
+            go.Transform.SetParent(pool.Transform);
+            go.Transform.Position = new Vector3(0.3f, 0, 0);
+            if (way != "collider added while put away") go.AddComponent<BoxCollider>();
+            return go;
+        }).ToArray();
+        if (way == "collider added while put away") foreach (var go in pieces) go.AddComponent<BoxCollider>();
+        Box("probe", Vector3.Zero);
+        sim.Step(2);
+        Assert.Empty(Contacts());
+
+        foreach (var go in pieces.Reverse())
+        {
+            if (way == "taken out of the pool") go.Transform.SetParent(null);
+            else go.SetActive(false);
+        }
+        if (way != "taken out of the pool")
+        {
+            foreach (var go in pieces.Reverse()) go.SetActive(true);
+            pool.SetActive(true);
+        }
+        sim.Step();
+        Assert.Equal(new[] { "piece1", "piece2", "piece3" }, Contacts().Where(e => e.StartsWith("probe.Enter(", StringComparison.Ordinal)).Select(e => e["probe.Enter(".Length..^1]));
+
+        journal.Clear();
+        if (way == "taken out of the pool") foreach (var go in pieces) go.Transform.SetParent(pool.Transform);
+        else pool.SetActive(false);
+        sim.Step();
+        Assert.Equal(3, Contacts().Count(e => e.StartsWith("probe.Exit(", StringComparison.Ordinal)));
+        pieces[1].Transform.Position = new Vector3(5f, 0, 0);
+        sim.Step(2);
+        Assert.DoesNotContain(Contacts(), e => e.Contains("Enter(", StringComparison.Ordinal));
+    }
+
+    // Spread along z, the colliders are searched along z, yet contacts beginning in one step are still told in
+    // the order a sweep along x meets them, as when they lie along x.
+    [Fact]
+    public void ContactsBeginningTogetherAreToldInTheirOrderAlongXWhereverTheCollidersSpread()
+    {
+        var beam = Box("beam", new Vector3(0f, 5f, 5f));
+        beam.Transform.LocalScale = new Vector3(1f, 1f, 10f);
+        Box("near", new Vector3(0.3f, 0f, 1f));
+        Box("middle", new Vector3(0.1f, 0f, 5f));
+        Box("far", new Vector3(0.2f, 0f, 9f));
+        sim.Step();
+        Assert.Empty(Contacts());
+        beam.Transform.Position = new Vector3(0f, 0f, 5f);
+        sim.Step();
+        Assert.Equal(new[]
+        {
+            "beam.Enter(middle)", "middle.Enter(beam)", "beam.Enter(far)", "far.Enter(beam)", "beam.Enter(near)", "near.Enter(beam)",
+        }, Contacts());
+    }
 }

@@ -71,8 +71,7 @@ public sealed class SpritePainter
                 Shapes.FillAround(rect, hole, color);
                 return;
             case "panel":
-                ShadowPainter.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
-                Shapes.RoundedRect(rect, radius, color, hole);
+                DrawOnShadow(rect, radius, color, scale, alpha, hole);
                 return;
             case "button":
                 ShadowPainter.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
@@ -82,8 +81,7 @@ public sealed class SpritePainter
                     7f * scale, Shapes.WithAlpha(new Color(255, 255, 255, 255), 0.28f * alpha));
                 return;
             case "pill":
-                ShadowPainter.Draw(rect, rect.Height / 2, scale, alpha, covered: color.A == 255, hole);
-                Shapes.RoundedRect(rect, rect.Height / 2, color, hole);
+                DrawOnShadow(rect, rect.Height / 2, color, scale, alpha, hole);
                 return;
             case "bar":
                 Shapes.RoundedRect(rect, MathF.Min(rect.Width, rect.Height) / 2, color);
@@ -93,6 +91,18 @@ public sealed class SpritePainter
                 return;
         }
         if (!IconPainter.TryDraw(name, rect, color)) Shapes.RoundedRect(rect, radius * 0.5f, color);
+    }
+
+    // A see-through shape shows its shadow's middle through it: the two are laid there as one colour.
+    private static void DrawOnShadow(Rectangle rect, float radius, Color color, float scale, float alpha, Rectangle? hole)
+    {
+        if (hole is null && ShadowPainter.TryDrawUnder(rect, radius, scale, alpha, color, out Rectangle laid))
+        {
+            Shapes.RoundedRect(rect, radius, color, laid);
+            return;
+        }
+        ShadowPainter.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
+        Shapes.RoundedRect(rect, radius, color, hole);
     }
 
     private void DrawRadial(UISprite sprite, Rectangle rect, Color color, float fill)

@@ -37,12 +37,16 @@ public static class ShadowPainter
     /// As <see cref="Draw"/> under a see-through shape of colour <paramref name="shape"/> drawn next over
     /// <paramref name="rect"/>: the shadow's middle, which lies under the shape, is laid in the colour the shape
     /// blended over it gives, so those pixels are blended once rather than twice. Returns that middle, which the
-    /// shape must then leave out; false (nothing drawn) when the shape is opaque or the drop reaches past its corners.
+    /// shape must then leave out; false (nothing drawn) when the shape is opaque, has no middle (a pill) or the drop
+    /// reaches past its corners.
     /// </summary>
     public static bool TryDrawUnder(Rectangle rect, float radius, float scale, float alpha, Color shape, out Rectangle middle)
     {
         middle = default;
-        if (shape.A == 255 || rect.Width <= 0 || rect.Height <= 0 || alpha <= 0f || 7f * scale > ClampRadius(rect, radius)) return false;
+        float corner = ClampRadius(rect, radius);
+        // A pill's middle is a line: nothing to gain.
+        bool hasMiddle = rect.Width > 2 * corner && rect.Height > 2 * corner;
+        if (shape.A == 255 || !hasMiddle || alpha <= 0f || 7f * scale > corner) return false;
         middle = DrawRim(rect, ref radius, scale, ref alpha, null, out float step, out _);
         Shapes.FillAround(middle, null, ColorMath.Stack(Tint(float.NegativeInfinity, step, alpha), shape));
         return true;

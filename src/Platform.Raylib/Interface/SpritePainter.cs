@@ -81,7 +81,8 @@ public sealed class SpritePainter
                     7f * scale, Shapes.WithAlpha(new Color(255, 255, 255, 255), 0.28f * alpha));
                 return;
             case "pill":
-                DrawOnShadow(rect, rect.Height / 2, color, scale, alpha, hole);
+                ShadowPainter.Draw(rect, rect.Height / 2, scale, alpha, covered: color.A == 255, hole);
+                Shapes.RoundedRect(rect, rect.Height / 2, color, hole);
                 return;
             case "bar":
                 Shapes.RoundedRect(rect, MathF.Min(rect.Width, rect.Height) / 2, color);

@@ -34,23 +34,40 @@ public static class ShadowPainter
     }
 
     /// <summary>
+    /// The shadow's middle under a see-through shape of colour <paramref name="shape"/> over <paramref name="rect"/>,
+    /// and the one colour the middle and the shape blend to there; false when the shape is opaque, has no middle
+    /// (a pill) or the drop reaches past its corners. See <see cref="TryDrawUnder"/>.
+    /// </summary>
+    public static bool TryMiddle(Rectangle rect, float radius, float scale, float alpha, Color shape, out Rectangle middle, out Color stacked)
+    {
+        middle = default;
+        stacked = default;
+        float corner = ClampRadius(rect, radius), drop = 7f * scale;
+        // A pill's middle is a line: nothing to gain.
+        bool hasMiddle = rect.Width > 2 * corner && rect.Height > 2 * corner;
+        if (shape.A == 255 || !hasMiddle || alpha <= 0f || drop > corner) return false;
+        middle = new Rectangle(rect.X + corner, rect.Y + drop + corner, rect.Width - 2 * corner, rect.Height - 2 * corner);
+        stacked = ColorMath.Stack(Tint(float.NegativeInfinity, 2.2f * scale, Math.Clamp(alpha, 0f, 1f)), shape);
+        return true;
+    }
+
+    /// <summary>
     /// As <see cref="Draw"/> under a see-through shape of colour <paramref name="shape"/> drawn next over
     /// <paramref name="rect"/>: the shadow's middle, which lies under the shape, is laid in the colour the shape
     /// blended over it gives, so those pixels are blended once rather than twice. Returns that middle, which the
-    /// shape must then leave out; false (nothing drawn) when the shape is opaque, has no middle (a pill) or the drop
-    /// reaches past its corners.
+    /// shape must then leave out; false (nothing drawn) when <see cref="TryMiddle"/> finds none.
     /// </summary>
     public static bool TryDrawUnder(Rectangle rect, float radius, float scale, float alpha, Color shape, out Rectangle middle)
     {
-        middle = default;
-        float corner = ClampRadius(rect, radius);
-        // A pill's middle is a line: nothing to gain.
-        bool hasMiddle = rect.Width > 2 * corner && rect.Height > 2 * corner;
-        if (shape.A == 255 || !hasMiddle || alpha <= 0f || 7f * scale > corner) return false;
-        middle = DrawRim(rect, ref radius, scale, ref alpha, null, out float step, out _);
-        Shapes.FillAround(middle, null, ColorMath.Stack(Tint(float.NegativeInfinity, step, alpha), shape));
+        if (!TryMiddle(rect, radius, scale, alpha, shape, out middle, out Color stacked)) return false;
+        DrawRim(rect, radius, scale, alpha);
+        Shapes.FillAround(middle, null, stacked);
         return true;
     }
+
+    /// <summary>The shadow of <see cref="Draw"/> without its middle (see <see cref="TryMiddle"/>).</summary>
+    public static void DrawRim(Rectangle rect, float radius, float scale, float alpha) =>
+        DrawRim(rect, ref radius, scale, ref alpha, null, out _, out _);
 
     private static float ClampRadius(Rectangle rect, float radius) => MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2));
 

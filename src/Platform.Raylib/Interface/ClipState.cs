@@ -10,6 +10,7 @@ namespace Plinkstep.Platform.Raylib.Interface;
 public sealed class ClipState
 {
     private Rectangle? current;
+    private bool primed;
 
     /// <summary>The clip in force (raylib screen pixels), or null for none.</summary>
     public Rectangle? Current => current;
@@ -34,6 +35,18 @@ public sealed class ClipState
 
     /// <summary>True when clipping to <paramref name="area"/> (raylib screen pixels, or null for none) would change nothing.</summary>
     public bool Matches(Rectangle? area) => Same(area is { } a ? Snap(a) : null, current);
+
+    /// <summary>
+    /// Clips to the whole screen and stops again, once: the first scissor calls of a process allocate while they
+    /// bind, which would otherwise fall on the frame that first shows a part-filled bar. Call inside a frame.
+    /// </summary>
+    public void Prime(int width, int height)
+    {
+        if (primed) return;
+        primed = true;
+        R.BeginScissorMode(0, 0, width, height);
+        R.EndScissorMode();
+    }
 
     /// <summary>Stops clipping.</summary>
     public void Reset() => Set(null);

@@ -61,6 +61,7 @@ public sealed class UIPainter
         labels.BeginFrame();
         figureRuns = 0;
         int height = R.GetScreenHeight();
+        clip.Prime(R.GetScreenWidth(), height);
         for (int i = 0; i < items.Count; i++)
         {
             UIDrawItem item = items[i];

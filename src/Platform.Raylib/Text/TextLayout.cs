@@ -11,13 +11,16 @@ namespace Plinkstep.Platform.Raylib.Text;
 public sealed class TextLayout
 {
     private const int NumberBufferLength = 64;
+    // Room for a title or a one-line message from the start: a label whose text turns to a longer one then lays
+    // it out without growing.
+    private const int StartLength = 32;
 
     private readonly FontAtlas? atlas;
     private readonly GlyphTable glyphs;
     private float width;
-    private char[] text = new char[16];
+    private char[] text = new char[StartLength];
     private int textLength;
-    private int[] glyphIndices = new int[16];
+    private int[] glyphIndices = new int[StartLength];
     private int glyphCount;
     private TextLine[] lines = new TextLine[2];
     private int lineCount;

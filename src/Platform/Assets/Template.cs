@@ -24,8 +24,17 @@ public sealed class Template(string name, Func<GameObject> build, bool active = 
     /// <summary>Builds an instance at the scene's root, placed and turned as given.</summary>
     public GameObject Instantiate(Vector3 position, Quaternion rotation) => Instantiate(null, position, rotation);
 
+    /// <summary>
+    /// Builds an instance at the scene's root that starts inactive whatever <see cref="Active"/> says: none of its
+    /// creation calls run until it is first activated, when they run as for a copy made at that moment.
+    /// </summary>
+    public GameObject InstantiateInactive() => Instantiate(null, null, null, active: false);
+
     /// <summary>Builds an instance; a null argument keeps the template's own value.</summary>
-    public GameObject Instantiate(Transform? parent, Vector3? position, Quaternion? rotation)
+    public GameObject Instantiate(Transform? parent, Vector3? position, Quaternion? rotation) =>
+        Instantiate(parent, position, rotation, Active);
+
+    private GameObject Instantiate(Transform? parent, Vector3? position, Quaternion? rotation, bool active)
     {
         var engine = Engine.Current;
         engine.Lifecycle.BeginConstruction();
@@ -34,7 +43,7 @@ public sealed class Template(string name, Func<GameObject> build, bool active = 
         {
             root = build();
             root.Name = Name + "(Clone)";
-            if (!Active) root.SetActive(false);
+            if (!active) root.SetActive(false);
             if (parent is not null) root.Transform.SetParent(parent, false);
             if (position is { } p) root.Transform.Position = p;
             if (rotation is { } r) root.Transform.Rotation = r;

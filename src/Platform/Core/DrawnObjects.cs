@@ -103,12 +103,15 @@ public sealed class DrawnObjects : IReadOnlyList<GameObject>
     private void DropLeavers()
     {
         if (!someLeft) return;
-        entries.RemoveAll(static go =>
+        // A sweep of its own: RemoveAll's predicate would be made on the first leave, in the middle of play.
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
         {
-            if (go.Drawn) return false;
-            go.DrawnListed = false;
-            return true;
-        });
+            GameObject go = entries[i];
+            if (go.Drawn) entries[kept++] = go;
+            else go.DrawnListed = false;
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
         someLeft = false;
     }
 }

@@ -24,7 +24,8 @@ public sealed class TriggerSystem
 
     private readonly Engine engine;
     private readonly List<Collider> colliders = new(64);
-    private readonly Dictionary<(Collider, Collider), int> lastTouched = new();
+    // Sized like contacts, so the first contacts of a run grow nothing.
+    private readonly Dictionary<(Collider, Collider), int> lastTouched = new(32, ContactPairComparer.Instance);
     private readonly List<(Collider, Collider)> contacts = new(32);
     private readonly List<(Collider, Collider)> began = new(16);
     private readonly List<(Collider, Collider)> ended = new(16);

@@ -53,6 +53,9 @@ public sealed class HouseAds
     /// <summary>True between <see cref="ShowBanner"/> and <see cref="HideBanner"/>.</summary>
     public bool IsBannerShowing { get; private set; }
 
+    /// <summary>Every sibling game the ads show, in the banner's order.</summary>
+    public IReadOnlyList<HouseAdCreative> Creatives => creatives;
+
     /// <summary>The sibling game on the banner now.</summary>
     public HouseAdCreative BannerCreative => creatives[bannerCreative];
 

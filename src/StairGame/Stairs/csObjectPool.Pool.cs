@@ -13,6 +13,7 @@ public sealed partial class csObjectPool
     {
         public Template? pooledObject;
         public List<Transform> pooledObjects = new();
+        private readonly Queue<GameObject> ahead = new();
 
         public Pool()
         {
@@ -28,9 +29,34 @@ public sealed partial class csObjectPool
                 var t = pooledObjects[i];
                 if (!t.IsGone && !t.GameObject.ActiveInHierarchy) return t;
             }
-            var copy = pooledObject is null ? MakeStandIn() : pooledObject.Instantiate();
+            var copy = NewCopy();
             pooledObjects.Add(copy.Transform);
             return copy.Transform;
+        }
+
+        /// <summary>
+        /// Makes copies ahead until the pool holds <paramref name="count"/>. They stay inactive and asleep until
+        /// <see cref="Get"/> hands one out where it would have made a copy, so a run's first steps copy nothing.
+        /// </summary>
+        public void Prepare(int count)
+        {
+            if (pooledObject is null) return;
+            while (pooledObjects.Count + ahead.Count < count) ahead.Enqueue(pooledObject.InstantiateInactive());
+        }
+
+        /// <summary>Copies made ahead and not handed out yet.</summary>
+        public int AheadCount => ahead.Count;
+
+        // A copy made ahead wakes as a new copy would: active, its creation calls run now.
+        private GameObject NewCopy()
+        {
+            while (ahead.TryDequeue(out GameObject? made))
+            {
+                if (made.IsGone) continue;
+                made.SetActive(true);
+                return made;
+            }
+            return pooledObject is null ? MakeStandIn() : pooledObject.Instantiate();
         }
 
         // A pool whose template was never set still hands out an (empty) object instead of failing its caller.

@@ -28,6 +28,11 @@ public sealed partial class csObjectPool : Behaviour
     public const string effectTemplateStr = "Effects/effect";
     public const int summonBurstEffect = 0;
     public const int gemSparkleEffect = 1;
+    /// <summary>
+    /// Block copies made at the load: the ten laid ahead, the seven or so a block takes to fall 2.0 behind the
+    /// cat, and the few a quick player steps on while its once-a-second test waits.
+    /// </summary>
+    public const int preparedBlocks = 20;
 
     public Pool blockPool = new();
     public Pool gemPool = new();
@@ -57,6 +62,7 @@ public sealed partial class csObjectPool : Behaviour
         inst = this;
         FillEmptySettings();
         ChooseBlockLook();
+        blockPool.Prepare(preparedBlocks);
     }
 
     public Transform GetBlock() => blockPool.Get();

@@ -13,10 +13,7 @@ public sealed class GlyphCacheTests
     [Fact]
     public unsafe void GlyphsAreMeasuredLikeRaylibsOwnFontAndRasterisedOncePerSizeIntoPagesWithoutMipmaps()
     {
-        Assert.SkipWhen(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display (run under xvfb-run)");
-        R.SetTraceLogLevel(TraceLogLevel.Warning);
-        R.SetConfigFlags(ConfigFlags.HiddenWindow);
-        R.InitWindow(64, 64, "glyph cache");
+        OpenHiddenWindow();
         try
         {
             using var atlas = FontAtlas.LoadShipped();
@@ -73,6 +70,48 @@ public sealed class GlyphCacheTests
         {
             R.CloseWindow();
         }
+    }
+
+    [Fact]
+    public void AGlyphFirstDrawnInPlayIsRasterisedAndOutlinedWithoutAllocating()
+    {
+        OpenHiddenWindow();
+        try
+        {
+            using var atlas = FontAtlas.LoadShipped();
+            int large = GlyphSizes.Count - 1;
+            // The menus' texts come first, at the largest size, so the kept buffers have grown.
+            TextLayout menus = atlas.CreateLayout(Text);
+            atlas.Prepare(menus, large);
+            atlas.PrepareOutline(menus, large, 3f);
+            TextLayout[] scores = new[] { "0", "7", "46", "139" }.Select(t => atlas.CreateLayout(t)).ToArray();
+            int rasterised = atlas.RasterisedCount;
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (TextLayout score in scores)
+            {
+                atlas.Prepare(score, large);
+                atlas.PrepareOutline(score, large, 3f);
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(0, allocated);
+            // Seven digits new at that size, each a bitmap and an outline.
+            Assert.Equal(rasterised + 2 * 7, atlas.RasterisedCount);
+            Assert.All(scores, score => Assert.True(atlas.Outline(score.GlyphIndices[0], large, 3f).IsReady));
+        }
+        finally
+        {
+            R.CloseWindow();
+        }
+    }
+
+    private static void OpenHiddenWindow()
+    {
+        Assert.SkipWhen(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display (run under xvfb-run)");
+        R.SetTraceLogLevel(TraceLogLevel.Warning);
+        R.SetConfigFlags(ConfigFlags.HiddenWindow);
+        R.InitWindow(64, 64, "glyph cache");
     }
 
     private static bool Overlap(Rectangle a, Rectangle b) =>

@@ -148,6 +148,29 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void The_banner_turns_to_a_game_it_showed_before_without_allocating()
+    {
+        using var rig = ReadyRig();
+        rig.Ads.ShowBanner();
+        int turns = HouseAdCreative.Siblings.Count;
+        rig.Step();
+        rig.StepSeconds(HouseAds.BannerRotationSeconds * turns);
+        var titles = new List<string>(turns);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int turn = 0; turn < turns; turn++)
+        {
+            rig.StepSeconds(HouseAds.BannerRotationSeconds);
+            titles.Add(TextOf(rig, "Banner", "Title"));
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(HouseAdCreative.Siblings.Select(c => c.Title).Order(), titles.Order());
+        Assert.Equal(rig.Ads.BannerCreative.Title[..1], TextOf(rig, "Banner", "Initial"));
+    }
+
+    [Fact]
     public void The_banner_text_turns_dark_on_a_light_creative_and_stays_white_on_a_dark_one()
     {
         using var rig = ReadyRig();

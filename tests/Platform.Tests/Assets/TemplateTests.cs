@@ -51,16 +51,23 @@ public sealed class TemplateTests
         Assert.True(part.SawSibling);
     }
 
-    [Fact]
-    public void InactiveTemplateGivesASleepingCopyThatWakesWhenActivated()
+    /// <summary>An inactive template's copy, and a copy of an active one made ahead inactive.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASleepingCopyWakesWhenActivated(bool madeAheadOfAnActiveTemplate)
     {
         using var sim = new Sim();
-        var copy = Cat(active: false).Instantiate();
+        var template = Cat(active: madeAheadOfAnActiveTemplate);
+        var copy = madeAheadOfAnActiveTemplate ? template.InstantiateInactive() : template.Instantiate();
         var part = copy.GetComponentInChildren<Part>(includeInactive: true)!;
         Assert.False(copy.ActiveSelf);
         Assert.Equal(0, part.Awakes);
         copy.SetActive(true);
         Assert.Equal(1, part.Awakes);
+        Assert.True(part.SawSibling);
+        Assert.Equal(madeAheadOfAnActiveTemplate, template.Active);
+        Assert.Equal(madeAheadOfAnActiveTemplate, template.Instantiate().ActiveSelf);
     }
 
     [Fact]

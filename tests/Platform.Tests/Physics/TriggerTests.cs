@@ -44,6 +44,27 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstContactsOfAnEngineAllocateNothing()
+    {
+        var boxes = Enumerable.Range(0, 6).Select(i => Box($"block{i}", new Vector3(i * 3f, 0, 0), record: false)).ToList();
+        var cat = Box("cat", new Vector3(-3, 0, 0), record: false);
+        sim.Engine.Triggers.Step();
+
+        int touched = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            cat.Transform.Position += new Vector3(0.1f, 0, 0);
+            sim.Engine.Triggers.Step();
+            if (sim.Engine.Triggers.ContactCount > 0) touched++;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(touched > boxes.Count, $"the cat touched a block on {touched} steps");
+    }
+
+    [Fact]
     public void SphereTouchesABoxOnlyWhenItsRoundReachesIt()
     {
         Box("block", Vector3.Zero);

@@ -201,6 +201,26 @@ public sealed class DrawnObjectsTests
         Assert.Equal(new[] { "box", "other" }, f.LastPass);
     }
 
+    [Fact]
+    public void ObjectsLeavingThePassAreSweptOutWithoutAllocating()
+    {
+        using var f = new Fixture();
+        var parts = Enumerable.Range(0, 8).Select(i => new GameObject($"part{i}", f.World.Transform)).ToList();
+        foreach (GameObject part in parts) part.AddComponent<MeshRenderer>();
+        DrawnObjects drawn = f.Sim.Engine.Drawn;
+        int all = drawn.Count;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < parts.Count; i += 2) parts[i].SetActive(false);
+        int left = drawn.Count;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(all - parts.Count / 2, left);
+        Assert.DoesNotContain(parts[0], drawn);
+        Assert.Contains(parts[1], drawn);
+    }
+
     /// <summary>Random changes of every kind, in frames, between frames and from enable calls, against a full scan.</summary>
     [Theory]
     [InlineData(1)]

@@ -31,6 +31,28 @@ public sealed class StairRecyclingTests
     }
 
     [Fact]
+    public void The_copies_made_at_the_load_carry_a_quick_run_and_wake_as_they_are_handed_out()
+    {
+        using var world = new StairWorld(mode: csGameManager.MODE.JUMP);
+        var gm = world.StartRun();
+        var pool = csObjectPool.Inst!.blockPool;
+        Assert.Equal(csObjectPool.preparedBlocks, pool.pooledObjects.Count + pool.AheadCount);
+        Assert.All(pool.pooledObjects, b => Assert.True(b.GameObject.GetComponent<csBlock>()!.blockGo == b.GameObject));
+
+        for (int step = 0; step < 40; step++)
+        {
+            world.TapJumpRun(correct: true);
+            world.Step(StepFrames);
+        }
+
+        Assert.Equal(40, gm.Record);
+        Assert.Equal(csObjectPool.preparedBlocks, pool.pooledObjects.Count + pool.AheadCount);
+        Assert.True(pool.pooledObjects.Count > 10, $"{pool.pooledObjects.Count} copies handed out");
+        // Every copy handed out woke: its hiding test found the cat and put the ones behind away.
+        Assert.All(pool.pooledObjects, b => Assert.NotNull(b.GameObject.GetComponent<csBlock>()!.catTf));
+    }
+
+    [Fact]
     public void A_correct_step_flashes_the_gauge_for_0_05_s_and_back_to_back_steps_leave_the_bar_its_own_colour()
     {
         using var world = new StairWorld(mode: csGameManager.MODE.JUMP);

@@ -40,6 +40,7 @@ internal sealed class BannerView : Behaviour
         tag = UIBuilder.Sprite(content.Transform, "AdTag", "pill", 90, 48, OverlayStyle.AdTag, 2);
         UIBuilder.Label(tag.Transform, "AdTagText", texts.AdTag, 36, OverlayStyle.Ink, 82, 3);
         content.SetActive(false);
+        CreativePainter.PrepareInitials(model.Creatives);
     }
 
     protected internal override void LateUpdate()

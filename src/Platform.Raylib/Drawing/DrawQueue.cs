@@ -11,6 +11,9 @@ public sealed class DrawQueue
     /// <summary>The queued items.</summary>
     public Span<DrawItem> Items => items.AsSpan(0, Count);
 
+    /// <summary>The queued items, read-only.</summary>
+    public ReadOnlyMemory<DrawItem> Memory => items.AsMemory(0, Count);
+
     /// <summary>Empties the queue, keeping its storage.</summary>
     public void Clear()
     {

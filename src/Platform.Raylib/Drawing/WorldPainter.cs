@@ -53,10 +53,21 @@ public sealed class WorldPainter : IDisposable
     /// </summary>
     public void DrawWorld(DrawnObjects objects, in CameraView camera, Rectangle? hidden = null, SkyGradient? sky = null)
     {
+        Gather(objects, camera, hidden, sky);
+        Paint();
+    }
+
+    /// <summary>
+    /// Queues what <see cref="DrawWorld"/> would draw, drawing nothing yet (a texture met for the first time is uploaded):
+    /// <see cref="Queued"/> then lists it, and
+    /// <see cref="Paint"/> draws it.
+    /// </summary>
+    public void Gather(DrawnObjects objects, in CameraView camera, Rectangle? hidden = null, SkyGradient? sky = null)
+    {
         boxes.Hidden = hidden;
         backdrop = sky;
         backdropHole = hidden;
-        Begin(camera, DepthSlice.World);
+        Start(camera);
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject go = objects[i];
@@ -66,6 +77,16 @@ public sealed class WorldPainter : IDisposable
             if (system is { IsActiveAndEnabled: true, ParticleCount: > 0 }) systems.Add(system);
         }
         LastDrawnCount = opaque.Count + transparent.Count;
+    }
+
+    /// <summary>What the last <see cref="Gather"/> queued, opaque then transparent, in the objects' order.</summary>
+    public (ReadOnlyMemory<DrawItem> Opaque, ReadOnlyMemory<DrawItem> Transparent, int ParticleSystems) Queued =>
+        (opaque.Memory, transparent.Memory, systems.Count);
+
+    /// <summary>Draws what <see cref="Gather"/> queued.</summary>
+    public void Paint()
+    {
+        BeginMode(view, DepthSlice.World);
         LastParticleCount = Flush();
         End();
         boxes.Hidden = null;
@@ -91,11 +112,21 @@ public sealed class WorldPainter : IDisposable
     /// <summary>Starts a pass through <paramref name="camera"/> drawing into <paramref name="slice"/> of the depth buffer.</summary>
     public void Begin(in CameraView camera, DepthSlice slice)
     {
+        Start(camera);
+        BeginMode(camera, slice);
+    }
+
+    private void Start(in CameraView camera)
+    {
         view = camera;
         opaque.Clear();
         seeThroughQueued = false;
         transparent.Clear();
         systems.Clear();
+    }
+
+    private static void BeginMode(in CameraView camera, DepthSlice slice)
+    {
         R.BeginMode3D(camera.Camera);
         float aspect = R.GetScreenWidth() / (float)Math.Max(1, R.GetScreenHeight());
         Rlgl.SetMatrixProjection(camera.Projection(aspect, slice));

@@ -34,6 +34,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The UI font the host draws labels with.</summary>
     public FontAtlas Font => painter.Font;
 
+    /// <summary>Leading UI items the last frame showed from the kept picture of a UI standing still.</summary>
+    public int UIKeptCount => painter.UIKeptCount;
+
+    /// <summary>Frames shown from the kept picture of a frame standing still but for small parts, and frames kept.</summary>
+    public (int Patched, int Captured) StillFrames => painter.StillFrames;
+
     /// <summary>
     /// True once the device input records every left button change (<see cref="MouseButtonHook"/>), false when
     /// the hook could not be installed (said once in the log); null before the device input starts, after the first frame.
@@ -196,7 +202,7 @@ public sealed class RaylibHost : IDisposable
 
     // Once per host, what the first frame does not need, a piece a frame so that no frame carries much of it: the
     // caller's work as the second frame starts (which also starts the device input), from the third on the painters'
-    // late parts, then the icon.
+    // late parts, then the icon, then the parts of the kept pictures.
     private void DoLateWork(RunLimits limits)
     {
         if (FramesRun == 1) limits.SecondFrameStarting?.Invoke();
@@ -206,6 +212,7 @@ public sealed class RaylibHost : IDisposable
             iconFiles = null;
             if (WindowIcon.Apply(files()) is { } problem) log.Warning(problem);
         }
+        else painter.PrepareKeptPart();
     }
 
     // The window is gone and the process ends when this returns: the engine is disposed here, on the window

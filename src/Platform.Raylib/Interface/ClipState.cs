@@ -15,10 +15,17 @@ public sealed class ClipState
     /// <summary>The clip in force (raylib screen pixels), or null for none.</summary>
     public Rectangle? Current => current;
 
+    /// <summary>
+    /// The part of the screen everything is drawn inside meanwhile (raylib screen pixels, whole), or null for all of
+    /// it: every clip is cut to it, and no clip is clipping to it. Takes effect from the next <see cref="Set"/>.
+    /// </summary>
+    public Rectangle? Outer { get; set; }
+
     /// <summary>Clips to <paramref name="area"/> (raylib screen pixels), or stops clipping when null.</summary>
     public void Set(Rectangle? area)
     {
         Rectangle? snapped = area is { } a ? Snap(a) : null;
+        if (Outer is { } outer) snapped = snapped is { } s0 ? Intersect(s0, outer) : outer;
         if (Same(snapped, current)) return;
         current = snapped;
         if (snapped is { } s) R.BeginScissorMode((int)s.X, (int)s.Y, (int)s.Width, (int)s.Height);

@@ -55,14 +55,43 @@ public sealed class UIPainter
         return hole;
     }
 
+    /// <summary>What <see cref="Collect"/> gathered, in draw order.</summary>
+    public IReadOnlyList<UIDrawItem> Items => items;
+
+    /// <summary>What the item at <paramref name="index"/> leaves out (the core of an opaque panel drawn after it), or null.</summary>
+    public Rectangle? HoleUnder(int index) => index < holeIndex ? hole : null;
+
+    /// <summary>The part of the screen the UI is drawn inside (see <see cref="ClipState.Outer"/>), or null for all of it.</summary>
+    public Rectangle? Outer
+    {
+        get => clip.Outer;
+        set
+        {
+            clip.Outer = value;
+            clip.Reset();
+        }
+    }
+
     /// <summary>Draws what <see cref="Collect"/> gathered.</summary>
     public void Draw()
     {
+        BeginDraw();
+        DrawItems(0, items.Count);
+    }
+
+    /// <summary>Starts the frame's drawing; <see cref="DrawItems"/> follows, once or in parts.</summary>
+    public void BeginDraw()
+    {
         labels.BeginFrame();
         figureRuns = 0;
+    }
+
+    /// <summary>Draws the gathered items from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    public void DrawItems(int from, int to)
+    {
         int height = R.GetScreenHeight();
         clip.Prime(R.GetScreenWidth(), height);
-        for (int i = 0; i < items.Count; i++)
+        for (int i = from; i < to; i++)
         {
             UIDrawItem item = items[i];
             if (item.IsFigure) DrawFigure(item, height);
@@ -70,12 +99,12 @@ public sealed class UIPainter
             {
                 EndFigures();
                 clip.Set(item.IsClipped ? ToRaylib(item.Root.UIToScreen(item.Clip), height) : null);
-                if (i + 1 < items.Count && TryDrawStacked(item, items[i + 1], height, i < holeIndex ? hole : null))
+                if (i + 1 < to && TryDrawStacked(item, items[i + 1], height, HoleUnder(i)))
                 {
                     i++;
                     continue;
                 }
-                DrawWidget(item, height, i < holeIndex ? hole : null);
+                DrawWidget(item, height, HoleUnder(i));
             }
         }
         EndFigures();

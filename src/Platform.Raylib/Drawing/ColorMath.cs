@@ -24,5 +24,18 @@ public static class ColorMath
     public static Color FromUnit(float r, float g, float b, float a = 1f) =>
         new(ToByte(r * 255), ToByte(g * 255), ToByte(b * 255), ToByte(a * 255));
 
+    /// <summary>
+    /// The one colour that, blended over anything, gives what <paramref name="under"/> and then <paramref name="over"/>
+    /// blended over it give (to rounding): two see-through layers laid as one.
+    /// </summary>
+    public static Color Stack(Color under, Color over)
+    {
+        float a = over.A / 255f, b = under.A / 255f * (1f - a);
+        float alpha = a + b;
+        if (alpha <= 0f) return new Color(0, 0, 0, 0);
+        return new(ToByte((over.R * a + under.R * b) / alpha), ToByte((over.G * a + under.G * b) / alpha),
+            ToByte((over.B * a + under.B * b) / alpha), ToByte(alpha * 255));
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v), 0f, 255f);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Plinkstep.Platform.Raylib.Drawing;
 using R = Raylib_cs.Raylib;
 
 namespace Plinkstep.Platform.Raylib.Interface;
@@ -28,8 +29,54 @@ public static class ShadowPainter
     public static void Draw(Rectangle rect, float radius, float scale, float alpha, bool covered, Rectangle? hole = null)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || alpha <= 0f) return;
-        float step = 2.2f * scale, drop = 7f * scale;
-        radius = MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2));
+        Rectangle middle = DrawRim(rect, ref radius, scale, ref alpha, hole, out float step, out float drop);
+        if (!(covered && drop <= radius)) Shapes.FillAround(middle, hole, Tint(float.NegativeInfinity, step, alpha));
+    }
+
+    /// <summary>
+    /// The shadow's middle under a see-through shape of colour <paramref name="shape"/> over <paramref name="rect"/>,
+    /// and the one colour the middle and the shape blend to there; false when the shape is opaque, has no middle
+    /// (a pill) or the drop reaches past its corners. See <see cref="TryDrawUnder"/>.
+    /// </summary>
+    public static bool TryMiddle(Rectangle rect, float radius, float scale, float alpha, Color shape, out Rectangle middle, out Color stacked)
+    {
+        middle = default;
+        stacked = default;
+        float corner = ClampRadius(rect, radius), drop = 7f * scale;
+        // A pill's middle is a line: nothing to gain.
+        bool hasMiddle = rect.Width > 2 * corner && rect.Height > 2 * corner;
+        if (shape.A == 255 || !hasMiddle || alpha <= 0f || drop > corner) return false;
+        middle = new Rectangle(rect.X + corner, rect.Y + drop + corner, rect.Width - 2 * corner, rect.Height - 2 * corner);
+        stacked = ColorMath.Stack(Tint(float.NegativeInfinity, 2.2f * scale, Math.Clamp(alpha, 0f, 1f)), shape);
+        return true;
+    }
+
+    /// <summary>
+    /// As <see cref="Draw"/> under a see-through shape of colour <paramref name="shape"/> drawn next over
+    /// <paramref name="rect"/>: the shadow's middle, which lies under the shape, is laid in the colour the shape
+    /// blended over it gives, so those pixels are blended once rather than twice. Returns that middle, which the
+    /// shape must then leave out; false (nothing drawn) when <see cref="TryMiddle"/> finds none.
+    /// </summary>
+    public static bool TryDrawUnder(Rectangle rect, float radius, float scale, float alpha, Color shape, out Rectangle middle)
+    {
+        if (!TryMiddle(rect, radius, scale, alpha, shape, out middle, out Color stacked)) return false;
+        DrawRim(rect, radius, scale, alpha);
+        Shapes.FillAround(middle, null, stacked);
+        return true;
+    }
+
+    /// <summary>The shadow of <see cref="Draw"/> without its middle (see <see cref="TryMiddle"/>).</summary>
+    public static void DrawRim(Rectangle rect, float radius, float scale, float alpha) =>
+        DrawRim(rect, ref radius, scale, ref alpha, null, out _, out _);
+
+    private static float ClampRadius(Rectangle rect, float radius) => MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2));
+
+    // The corners and bands round the dropped shape; returns its middle, between the corners' centres.
+    private static Rectangle DrawRim(Rectangle rect, ref float radius, float scale, ref float alpha, Rectangle? hole, out float step, out float drop)
+    {
+        step = 2.2f * scale;
+        drop = 7f * scale;
+        radius = ClampRadius(rect, radius);
         alpha = Math.Clamp(alpha, 0f, 1f);
         var shape = new Rectangle(rect.X, rect.Y + drop, rect.Width, rect.Height);
         // The corners' centres; the radius is at most half the shorter side, so they never cross.
@@ -40,8 +87,7 @@ public static class ShadowPainter
         DrawCorner(new Vector2(innerRight, innerBottom), 0f, radius, step, alpha);
         DrawCorner(new Vector2(innerLeft, innerBottom), 90f, radius, step, alpha);
         DrawBands(shape, innerLeft, innerTop, innerRight, innerBottom, step, alpha, hole);
-        if (!(covered && drop <= radius))
-            Shapes.FillAround(new Rectangle(innerLeft, innerTop, innerRight - innerLeft, innerBottom - innerTop), hole, Tint(float.NegativeInfinity, step, alpha));
+        return new Rectangle(innerLeft, innerTop, innerRight - innerLeft, innerBottom - innerTop);
     }
 
     // The sides between the corners: the shape's own edge strip, then each step outwards.

@@ -35,7 +35,7 @@ public sealed class SpritePainter
     /// </summary>
     public void Draw(UISprite sprite, Rectangle rect, Core.Color tint, float scale, bool highlighted, Rectangle? hole = null)
     {
-        Color color = ColorMath.FromUnit(tint.R, tint.G, tint.B, tint.A);
+        Color color = ToColor(tint);
         float fill = sprite.FillAmount;
         if (fill <= 0f || rect.Width <= 0 || rect.Height <= 0) return;
         if (fill < 1f && sprite.FillDirection == UIFillDirection.Radial360)
@@ -71,8 +71,7 @@ public sealed class SpritePainter
                 Shapes.FillAround(rect, hole, color);
                 return;
             case "panel":
-                ShadowPainter.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
-                Shapes.RoundedRect(rect, radius, color, hole);
+                DrawOnShadow(rect, radius, color, scale, alpha, hole);
                 return;
             case "button":
                 ShadowPainter.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
@@ -94,6 +93,57 @@ public sealed class SpritePainter
         }
         if (!IconPainter.TryDraw(name, rect, color)) Shapes.RoundedRect(rect, radius * 0.5f, color);
     }
+
+    // A see-through shape shows its shadow's middle through it: the two are laid there as one colour.
+    private static void DrawOnShadow(Rectangle rect, float radius, Color color, float scale, float alpha, Rectangle? hole)
+    {
+        if (hole is null && ShadowPainter.TryDrawUnder(rect, radius, scale, alpha, color, out Rectangle laid))
+        {
+            Shapes.RoundedRect(rect, radius, color, laid);
+            return;
+        }
+        ShadowPainter.Draw(rect, radius, scale, alpha, covered: color.A == 255, hole);
+        Shapes.RoundedRect(rect, radius, color, hole);
+    }
+
+    /// <summary>
+    /// Draws two see-through panels, <paramref name="lower"/> in <paramref name="lowerRect"/> and then
+    /// <paramref name="upper"/> over it, as two <see cref="Draw"/> calls would, laying the four layers where both
+    /// shadows' middles overlap (two middles, two panels) as one colour. False, with nothing drawn, when either is
+    /// not a fully filled, unhighlighted see-through panel or their middles do not meet.
+    /// </summary>
+    public static bool TryDrawStacked(UISprite lower, Rectangle lowerRect, Core.Color lowerTint, float lowerScale,
+        UISprite upper, Rectangle upperRect, Core.Color upperTint, float upperScale)
+    {
+        if (!TryStackMiddle(lower, lowerRect, lowerTint, lowerScale, out Rectangle lowerMiddle, out Color lowerLaid)
+            || !TryStackMiddle(upper, upperRect, upperTint, upperScale, out Rectangle upperMiddle, out Color upperLaid))
+            return false;
+        Rectangle shared = ClipState.Intersect(lowerMiddle, upperMiddle);
+        if (shared.Width <= 0 || shared.Height <= 0) return false;
+        DrawAroundMiddle(lowerRect, lowerTint, lowerScale, lowerMiddle, lowerLaid, shared);
+        Shapes.FillAround(shared, null, ColorMath.Stack(lowerLaid, upperLaid));
+        DrawAroundMiddle(upperRect, upperTint, upperScale, upperMiddle, upperLaid, shared);
+        return true;
+    }
+
+    private static bool TryStackMiddle(UISprite sprite, Rectangle rect, Core.Color tint, float scale, out Rectangle middle, out Color laid)
+    {
+        middle = default;
+        laid = default;
+        return sprite.SpriteName == "panel" && sprite.FillAmount >= 1f && rect.Width > 0 && rect.Height > 0
+            && ShadowPainter.TryMiddle(rect, CornerRadius * scale, scale, tint.A, ToColor(tint), out middle, out laid);
+    }
+
+    // One panel of a stacked pair: its rim, its middle but for the part shared with the other, the panel round its middle.
+    private static void DrawAroundMiddle(Rectangle rect, Core.Color tint, float scale, Rectangle middle, Color laid, Rectangle shared)
+    {
+        float radius = CornerRadius * scale;
+        ShadowPainter.DrawRim(rect, radius, scale, tint.A);
+        Shapes.FillAround(middle, shared, laid);
+        Shapes.RoundedRect(rect, radius, ToColor(tint), middle);
+    }
+
+    private static Color ToColor(Core.Color tint) => ColorMath.FromUnit(tint.R, tint.G, tint.B, tint.A);
 
     private void DrawRadial(UISprite sprite, Rectangle rect, Color color, float fill)
     {

@@ -99,6 +99,11 @@ public sealed class UIPainter
             {
                 EndFigures();
                 clip.Set(item.IsClipped ? ToRaylib(item.Root.UIToScreen(item.Clip), height) : null);
+                if (i + 1 < to && TryDrawStacked(item, items[i + 1], height, HoleUnder(i)))
+                {
+                    i++;
+                    continue;
+                }
                 DrawWidget(item, height, HoleUnder(i));
             }
         }
@@ -122,6 +127,16 @@ public sealed class UIPainter
         if (item.Sprite is { } sprite) sprites.Draw(sprite, rect, item.Color, ppu * item.Scale, item.IsHighlighted, under);
         else if (item.Label is { } label) labels.Draw(label, rect, label.FontSize * ppu * item.Scale, item.Color);
         if (rotated) Rlgl.PopMatrix();
+    }
+
+    // A see-through panel straight under another (a card on its drop panel) is drawn with it in one go.
+    private static bool TryDrawStacked(in UIDrawItem lower, in UIDrawItem upper, int height, Rectangle? under)
+    {
+        if (under is not null || lower.Sprite is not { } a || upper.Sprite is not { } b || lower.IsClipped || upper.IsClipped
+            || lower.IsHighlighted || upper.IsHighlighted || MathF.Abs(lower.Rotation) > 0.01f || MathF.Abs(upper.Rotation) > 0.01f)
+            return false;
+        return SpritePainter.TryDrawStacked(a, ToRaylib(lower.Root.UIToScreen(lower.Rect), height), lower.Color, lower.Root.PixelsPerUnit * lower.Scale,
+            b, ToRaylib(upper.Root.UIToScreen(upper.Rect), height), upper.Color, upper.Root.PixelsPerUnit * upper.Scale);
     }
 
     private static void BeginRotation(Rectangle rect, float degrees)

@@ -67,6 +67,8 @@ public static class MenuSceneBuilder
         camera.Orthographic = false;
         camera.FieldOfView = 70f;
         camera.BackgroundColor = look.Fog;
+        // The tube fills the view but for a speck at its far end, which shows the fog colour as it is.
+        camera.PlainBackground = true;
         cam.Transform.Position = new Vector3(0f, -1.5f, -4f);
         var tube = new GameObject("Tube");
         StageTube.Build(tube, look);

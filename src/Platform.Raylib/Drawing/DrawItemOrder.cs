@@ -9,6 +9,7 @@ public sealed class DrawItemOrder : IComparer<DrawItem>
     {
         this.byDepth = byDepth;
         Comparison = Compare;
+        KeyComparison = CompareKeys;
     }
 
     /// <summary>
@@ -16,6 +17,12 @@ public sealed class DrawItemOrder : IComparer<DrawItem>
     /// new delegate on every call.
     /// </summary>
     public Comparison<DrawItem> Comparison { get; }
+
+    /// <summary>
+    /// <see cref="Compare"/> on the items' <see cref="Key"/>s, as a delegate made once: for any two items it answers
+    /// as <see cref="Compare"/> does, so the same sort leaves them in the same order.
+    /// </summary>
+    public Comparison<DrawItemKey> KeyComparison { get; }
 
     /// <summary>Far to near: transparent surfaces blend over what lies behind them.</summary>
     public static DrawItemOrder BackToFront { get; } = new(byDepth: true);
@@ -35,5 +42,10 @@ public sealed class DrawItemOrder : IComparer<DrawItem>
         return kind != 0 ? kind : a.TextureId.CompareTo(b.TextureId);
     }
 
-    private static int Kind(in DrawItem item) => item.Mesh.IsUnitBox ? 0 : item.Mesh.DoubleSided ? 2 : 1;
+    /// <summary>The key of <paramref name="item"/>, found at <paramref name="index"/>.</summary>
+    public static DrawItemKey Key(in DrawItem item, int index) => new(((ulong)Kind(item) << 32) | item.TextureId, item.Depth, index);
+
+    private int CompareKeys(DrawItemKey a, DrawItemKey b) => byDepth ? b.Depth.CompareTo(a.Depth) : a.Group.CompareTo(b.Group);
+
+    private static uint Kind(in DrawItem item) => item.Mesh.IsUnitBox ? 0u : item.Mesh.DoubleSided ? 2u : 1u;
 }

@@ -4,6 +4,8 @@ namespace Plinkstep.Platform.Raylib.Drawing;
 public sealed class DrawQueue
 {
     private DrawItem[] items = new DrawItem[256];
+    private DrawItem[] sorted = new DrawItem[256];
+    private DrawItemKey[] keys = new DrawItemKey[256];
 
     /// <summary>Items queued this frame.</summary>
     public int Count { get; private set; }
@@ -28,6 +30,16 @@ public sealed class DrawQueue
         items[Count++] = item;
     }
 
-    /// <summary>Sorts the queued items.</summary>
-    public void Sort(DrawItemOrder order) => Items.Sort(order.Comparison);
+    /// <summary>Sorts the queued items, leaving them in the order sorting them by <see cref="DrawItemOrder.Comparison"/> would.</summary>
+    public void Sort(DrawItemOrder order)
+    {
+        if (keys.Length < Count) keys = new DrawItemKey[items.Length];
+        if (sorted.Length < Count) sorted = new DrawItem[items.Length];
+        Span<DrawItemKey> ranked = keys.AsSpan(0, Count);
+        for (int i = 0; i < Count; i++) ranked[i] = DrawItemOrder.Key(items[i], i);
+        ranked.Sort(order.KeyComparison);
+        for (int i = 0; i < Count; i++) sorted[i] = items[ranked[i].Index];
+        (items, sorted) = (sorted, items);
+        Array.Clear(sorted, 0, Count);
+    }
 }

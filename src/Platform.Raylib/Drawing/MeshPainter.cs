@@ -58,6 +58,15 @@ public sealed class MeshPainter
     private void Emit(Mesh mesh, Material material, int i0, int i1, int i2, Vector3 normal, in CameraView view)
     {
         float shade = material.Unlit ? 1f : FaceShading.Brightness(normal, view);
+        if (mesh.Colors is null)
+        {
+            // One colour for the triangle: rlgl keeps it for each vertex that follows.
+            VertexSink.Colour(Shaded(material.Color, shade));
+            EmitVertex(mesh, material, i0);
+            EmitVertex(mesh, material, i1);
+            EmitVertex(mesh, material, i2);
+            return;
+        }
         EmitVertex(mesh, material, i0, shade);
         EmitVertex(mesh, material, i1, shade);
         EmitVertex(mesh, material, i2, shade);
@@ -71,10 +80,18 @@ public sealed class MeshPainter
             PColor own = colors[index];
             tint = new PColor(tint.R * own.R, tint.G * own.G, tint.B * own.B, tint.A * own.A);
         }
-        Color color = ColorMath.FromUnit(tint.R * shade, tint.G * shade, tint.B * shade, tint.A);
+        VertexSink.Colour(Shaded(tint, shade));
+        EmitVertex(mesh, material, index);
+    }
+
+    // A vertex in the colour set last.
+    private void EmitVertex(Mesh mesh, Material material, int index)
+    {
         Vector2 uv = mesh.Uvs is { } uvs && index < uvs.Length
             ? uvs[index] * material.MainTextureScale + material.MainTextureOffset
             : Vector2.Zero;
-        VertexSink.Vertex(positions[index], color, uv);
+        VertexSink.Vertex(positions[index], uv);
     }
+
+    private static Color Shaded(PColor tint, float shade) => ColorMath.FromUnit(tint.R * shade, tint.G * shade, tint.B * shade, tint.A);
 }

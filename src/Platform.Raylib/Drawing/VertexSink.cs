@@ -22,10 +22,12 @@ public static class VertexSink
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>One vertex with its colour and texture coordinate.</summary>
-    public static void Vertex(Vector3 p, Color c, Vector2 uv)
+    /// <summary>The colour of the vertices that follow, until the next.</summary>
+    public static void Colour(Color c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+
+    /// <summary>One vertex in the colour set last, with its texture coordinate.</summary>
+    public static void Vertex(Vector3 p, Vector2 uv)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

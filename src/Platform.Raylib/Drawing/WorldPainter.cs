@@ -17,6 +17,7 @@ namespace Plinkstep.Platform.Raylib.Drawing;
 public sealed class WorldPainter : IDisposable
 {
     private readonly ProceduralTextures textures;
+    private readonly PassTextures passTextures = new();
     private readonly DrawQueue opaque = new();
     private readonly DrawQueue transparent = new();
     private readonly List<ParticleSystem> systems = new();
@@ -123,6 +124,7 @@ public sealed class WorldPainter : IDisposable
         seeThroughQueued = false;
         transparent.Clear();
         systems.Clear();
+        passTextures.Clear();
     }
 
     private static void BeginMode(in CameraView camera, DepthSlice slice)
@@ -138,17 +140,18 @@ public sealed class WorldPainter : IDisposable
         if (!renderer.Enabled || renderer.IsGone) return;
         Material material = renderer.Material;
         if (material.Color.A <= 0f) return;
+        bool seeThrough = false;
         var item = new DrawItem
         {
             Mesh = renderer.Mesh,
             Material = material,
             Matrix = renderer.Transform.LocalToWorldMatrix,
-            TextureId = material.TextureName is { } name && textures.TryGet(name, renderer.GameObject.Engine.Resources, out Texture2D texture) ? texture.Id : 0,
+            TextureId = material.TextureName is { } name ? passTextures.Find(name, textures, renderer.GameObject.Engine.Resources, out seeThrough) : 0,
         };
         if (material.Color.A >= 1f)
         {
             opaque.Add(item);
-            seeThroughQueued |= textures.IsSeeThrough(item.TextureId);
+            seeThroughQueued |= seeThrough;
             return;
         }
         item.Depth = view.Depth(Handedness.Mirror(item.Matrix.Translation));
@@ -190,6 +193,7 @@ public sealed class WorldPainter : IDisposable
         transparent.Clear();
         systems.Clear();
         seeThroughQueued = false;
+        passTextures.Clear();
         return drawn;
     }
 

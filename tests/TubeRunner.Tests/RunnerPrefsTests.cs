@@ -15,13 +15,13 @@ public sealed class RunnerPrefsTests
     public void Keep_writes_a_value_only_when_it_differs_from_the_stored_one()
     {
         using var world = new RunnerWorld();
-        RunnerPrefs.Keep("SoundVolume", 0f);
+        RunnerPrefs.Store.Keep("SoundVolume", 0f);
         Assert.Equal(0f, Reopen(world).GetFloat("SoundVolume", 1f));
         File.Delete(FileOf(world));
-        RunnerPrefs.Keep("SoundVolume", 0f);
+        RunnerPrefs.Store.Keep("SoundVolume", 0f);
         Assert.False(File.Exists(FileOf(world)), "an unchanged value was written again");
-        RunnerPrefs.Keep("SoundVolume", 1f);
-        RunnerPrefs.Keep("CurrentStage", 3);
+        RunnerPrefs.Store.Keep("SoundVolume", 1f);
+        RunnerPrefs.Store.Keep("CurrentStage", 3);
         var stored = Reopen(world);
         Assert.Equal(1f, stored.GetFloat("SoundVolume", 0f));
         Assert.Equal(3, stored.GetInt("CurrentStage"));

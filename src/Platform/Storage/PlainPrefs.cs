@@ -22,6 +22,8 @@ public sealed class PlainPrefs
     private readonly PrefsDocument document;
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly StoreChange change = new();
+    // Set while the last write failed: memory then holds values the file does not.
+    private bool unsaved;
 
     /// <summary>Opens (or starts) the store file <paramref name="fileName"/> in <paramref name="dataFolder"/>.</summary>
     public PlainPrefs(string dataFolder, Log log, string fileName = DefaultFileName)
@@ -48,6 +50,22 @@ public sealed class PlainPrefs
     /// <summary>Stores a float under <paramref name="key"/> and writes the file.</summary>
     public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
 
+    /// <summary>
+    /// Stores <paramref name="value"/> under <paramref name="key"/> unless the file holds it there already: every set
+    /// is a durable file write, too slow for a frame that only restates what the file holds. After a failed write
+    /// nothing is taken as held, so the value is written again.
+    /// </summary>
+    public void Keep(string key, int value)
+    {
+        if (!(Holds(key, PrefKind.Int) is { } held && held.Int == value)) SetInt(key, value);
+    }
+
+    /// <inheritdoc cref="Keep(string, int)"/>
+    public void Keep(string key, float value)
+    {
+        if (!(Holds(key, PrefKind.Float) is { } held && held.Float == value)) SetFloat(key, value);
+    }
+
     /// <summary>The int stored under <paramref name="key"/>, else <paramref name="defaultValue"/>.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
@@ -71,7 +89,12 @@ public sealed class PlainPrefs
     /// Writes the file again (every set already does); false when it cannot be written. Inside a
     /// <see cref="Change"/> it waits for the change's end.
     /// </summary>
-    public bool Save() => change.IsOpen || file.Write(document.ToBytes());
+    public bool Save()
+    {
+        if (change.IsOpen) return true;
+        unsaved = !file.Write(document.ToBytes());
+        return !unsaved;
+    }
 
     /// <summary>
     /// Runs <paramref name="change"/> (any sets and deletes of this store) and then writes the file once:
@@ -86,6 +109,10 @@ public sealed class PlainPrefs
         document.Section(ValuesSection)[key] = value.ToText();
         Save();
     }
+
+    // The value of that kind under the key, as the file holds it; null when absent, of the other kind or unsaved.
+    private PrefValue? Holds(string key, PrefKind kind) =>
+        !unsaved && values.TryGetValue(key, out var v) && v.Kind == kind ? v : null;
 
     private void ReadValuesAgain()
     {

@@ -69,7 +69,7 @@ public sealed class VCTStageSelector : Behaviour
         currentStage += changeValue;
         if (currentStage > stages.Length - 1) currentStage = 0;
         if (currentStage < 0) currentStage = stages.Length - 1;
-        RunnerPrefs.Keep(stagePlayerPrefs, currentStage);
+        RunnerPrefs.Store.Keep(stagePlayerPrefs, currentStage);
         var stage = stages[currentStage];
         if (starBar is not null)
             starBar.Width = (int)MathF.Round(starBarSize.X / maximumStars * StarsOf(stage));

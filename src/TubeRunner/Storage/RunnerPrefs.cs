@@ -16,21 +16,6 @@ public static class RunnerPrefs
     /// <summary>The store of the current engine.</summary>
     public static PlainPrefs Store => Stores.GetValue(Engine.Current, Open);
 
-    /// <summary>
-    /// Stores <paramref name="value"/> under <paramref name="key"/> unless it is stored there already: every set
-    /// is a durable file write, too slow for a scene's first frame that only restates what the file holds.
-    /// </summary>
-    public static void Keep(string key, float value)
-    {
-        if (!(Store.HasKey(key) && Store.GetFloat(key, float.NaN) == value)) Store.SetFloat(key, value);
-    }
-
-    /// <inheritdoc cref="Keep(string, float)"/>
-    public static void Keep(string key, int value)
-    {
-        if (!(Store.HasKey(key) && Store.GetInt(key, ~value) == value)) Store.SetInt(key, value);
-    }
-
     /// <summary>The best-score key of a stage scene: its name followed directly by "HighScore".</summary>
     public static string HighScoreKey(string sceneName) => sceneName + HighScoreStr;
 

@@ -26,7 +26,7 @@ public sealed class VCTToggleSound : Behaviour
     public void SetSound()
     {
         FindSoundObject();
-        RunnerPrefs.Keep(playerPref, currentState);
+        RunnerPrefs.Store.Keep(playerPref, currentState);
         if (GetComponent<UISprite>() is { } image) image.Color = image.Color.WithAlpha(currentState == 1f ? 1f : OffAlpha);
         if (soundObject?.GetComponent<AudioSource>() is { } source) source.Volume = currentState;
     }

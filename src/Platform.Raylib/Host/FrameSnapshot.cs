@@ -145,9 +145,6 @@ public sealed class FrameSnapshot : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Drops the kept picture.</summary>
-    public void Forget() => keeping = false;
-
     /// <summary>Releases the texture.</summary>
     public void Dispose()
     {

@@ -37,9 +37,6 @@ public sealed class UILayerSnapshot : IDisposable
     /// <summary>Items the last <see cref="Show"/> laid over the screen from the texture (0: all were drawn as usual).</summary>
     public int ShownCount { get; private set; }
 
-    /// <summary>Times the texture has been drawn.</summary>
-    public int CaptureCount { get; private set; }
-
     /// <summary>
     /// Records the frame's UI as <paramref name="ui"/> gathered it and lays the kept items over the screen, drawing
     /// them into the texture first if that is due; returns how many leading items it showed, which the caller then
@@ -122,9 +119,6 @@ public sealed class UILayerSnapshot : IDisposable
         R.EndTextureMode();
     }
 
-    /// <summary>Drops the texture's picture; the items are drawn as usual until they stand still again.</summary>
-    public void Forget() => kept.Clear();
-
     /// <summary>Releases the texture.</summary>
     public void Dispose()
     {
@@ -197,7 +191,6 @@ public sealed class UILayerSnapshot : IDisposable
         R.EndTextureMode();
         kept.Clear();
         for (int i = 0; i < count; i++) kept.Add(record[i]);
-        CaptureCount++;
     }
 
     private void Composite()
